@@ -1,0 +1,118 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Linq.Expressions;
+using System.Reflection;
+
+namespace Kage.Engine;
+
+/// <summary>
+/// Calls by method name: messages, delayed invocation and routines started by name. Methods are found once per
+/// (type, name, argument type), public or private, declared on the type or any base type, and compiled into
+/// delegates, so a call after the first allocates nothing.
+/// </summary>
+internal static class Messages
+{
+    private static readonly ConcurrentDictionary<(Type, string), Action<object>?> Parameterless = new();
+    private static readonly ConcurrentDictionary<(Type, string), Func<object, IEnumerator?>?> RoutineMethods = new();
+
+    private static class WithArg<T>
+    {
+        public static readonly ConcurrentDictionary<(Type, string), Action<object, T>?> Cache = new();
+    }
+
+    private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    private static MethodInfo? FindMethod(Type type, string name, Func<MethodInfo, bool> accept)
+    {
+        for (var t = type; t != null && t != typeof(object); t = t.BaseType)
+            foreach (var m in t.GetMethods(Flags))
+                if (m.Name == name && !m.IsGenericMethodDefinition && accept(m)) return m;
+        return null;
+    }
+
+    public static Action<object>? GetParameterless(Type type, string name) =>
+        Parameterless.GetOrAdd((type, name), static key =>
+        {
+            var m = FindMethod(key.Item1, key.Item2, mi => mi.GetParameters().Length == 0);
+            if (m == null) return null;
+            var target = Expression.Parameter(typeof(object));
+            var call = Expression.Call(Expression.Convert(target, key.Item1), m);
+            return Expression.Lambda<Action<object>>(call, target).Compile();
+        });
+
+    public static Action<object, T>? GetWithArg<T>(Type type, string name) =>
+        WithArg<T>.Cache.GetOrAdd((type, name), static key =>
+        {
+            var target = Expression.Parameter(typeof(object));
+            var arg = Expression.Parameter(typeof(T));
+            var m = FindMethod(key.Item1, key.Item2, mi =>
+            {
+                var ps = mi.GetParameters();
+                return ps.Length == 1 && (ps[0].ParameterType.IsAssignableFrom(typeof(T)) || IsNumericConvertible(typeof(T), ps[0].ParameterType));
+            });
+            Expression call;
+            if (m != null)
+            {
+                var pType = m.GetParameters()[0].ParameterType;
+                call = Expression.Call(Expression.Convert(target, key.Item1), m, pType == typeof(T) ? arg : Expression.Convert(arg, pType));
+            }
+            else
+            {
+                m = FindMethod(key.Item1, key.Item2, mi => mi.GetParameters().Length == 0);
+                if (m == null) return null;
+                call = Expression.Call(Expression.Convert(target, key.Item1), m);
+            }
+            return Expression.Lambda<Action<object, T>>(call, target, arg).Compile();
+        });
+
+    private static bool IsNumericConvertible(Type from, Type to) =>
+        (from == typeof(int) && (to == typeof(float) || to == typeof(double))) || (from == typeof(float) && to == typeof(double));
+
+    public static IEnumerator? CallRoutineMethod(Behaviour target, string name)
+    {
+        var f = RoutineMethods.GetOrAdd((target.GetType(), name), static key =>
+        {
+            var m = FindMethod(key.Item1, key.Item2, mi => mi.GetParameters().Length == 0 && typeof(IEnumerator).IsAssignableFrom(mi.ReturnType));
+            if (m == null) return null;
+            var p = Expression.Parameter(typeof(object));
+            return Expression.Lambda<Func<object, IEnumerator?>>(Expression.Convert(Expression.Call(Expression.Convert(p, key.Item1), m), typeof(IEnumerator)), p).Compile();
+        });
+        return f?.Invoke(target);
+    }
+
+    /// <summary>Sends to every enabled behaviour of the object; returns how many received it.</summary>
+    public static int Send(GameObject go, string name)
+    {
+        int n = 0;
+        var list = go._components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is not Behaviour b || !b._enabled || b._destroyed) continue;
+            var call = GetParameterless(b.GetType(), name);
+            if (call == null) continue;
+            n++;
+            call(b);
+            if (go._destroyed) break;
+        }
+        return n;
+    }
+
+    public static int Send<T>(GameObject go, string name, T arg)
+    {
+        int n = 0;
+        var list = go._components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is not Behaviour b || !b._enabled || b._destroyed) continue;
+            var call = GetWithArg<T>(b.GetType(), name);
+            if (call == null) continue;
+            n++;
+            call(b, arg);
+            if (go._destroyed) break;
+        }
+        return n;
+    }
+
+    public static void ReportMissing(GameObject go, string name) =>
+        Log.Error($"ENGINE: SendMessage '{name}' has no receiver on '{go.name}'");
+}
