@@ -22,7 +22,7 @@ namespace Kage.Engine;
 /// </summary>
 public sealed partial class World
 {
-    [ThreadStatic] private static World? _current;
+    private static World? _current;
 
     /// <summary>The world that engine calls act on.</summary>
     public static World? Current => _current;
@@ -116,6 +116,24 @@ public sealed partial class World
         int i = list.IndexOf(ticker);
         if (i >= 0) list[i] = null; // compacted at the end of the frame
     }
+
+    private readonly Dictionary<Type, object> _systems = new();
+
+    /// <summary>
+    /// The world's single instance of a system type (a registry of renderers, the physics world, the tween runner),
+    /// created on first use. Systems that must forget a scene subscribe to <see cref="SceneUnloading"/>.
+    /// </summary>
+    public T GetSystem<T>() where T : class, new()
+    {
+        if (_systems.TryGetValue(typeof(T), out var s)) return (T)s;
+        var created = new T();
+        _systems[typeof(T)] = created;
+        if (created is IWorldSystem ws) ws.Attach(this);
+        return created;
+    }
+
+    /// <summary>The system of this type if it was created, else null.</summary>
+    public T? FindSystem<T>() where T : class => _systems.TryGetValue(typeof(T), out var s) ? (T)s : null;
 
     public void AddFixedSystem(IFixedStepSystem system) => _fixedSystems.Add(system);
     public void RemoveFixedSystem(IFixedStepSystem system) => _fixedSystems.Remove(system);
