@@ -1,0 +1,162 @@
+using System.Numerics;
+using Kage.Engine;
+
+namespace Kage.Game;
+
+/// <summary>
+/// The place to look at every drawing: the worlds' parallax skies cycling behind rows of samples — the toolkit's
+/// primitives, its gradients and alpha, sorting order and text, the game's characters and pick-ups — and the
+/// four skies side by side. Sections for animation, particles, interface widgets and sound join as those
+/// systems arrive.
+/// </summary>
+public static class GalleryScene
+{
+    public const string Name = "Gallery";
+
+    private const float Left = -10f * Camera.Aspect * 0.5f;
+    private static readonly Color LabelColor = Color.FromHex("#e8ecf6");
+    private static readonly Color HeadingColor = Color.FromHex("#ffd27a");
+
+    public static void Build(Scene scene)
+    {
+        var cam = new GameObject("Main Camera") { tag = "Cam" };
+        var camera = cam.AddComponent<Camera>();
+        camera.orthographicSize = 5f;
+        camera.backgroundColor = Color.FromHex("#101018");
+
+        BuildSky();
+        Row("Primitives", 3.05f, GallerySamples.Primitives());
+        Row("Gradients and alpha", 0.95f, GallerySamples.Gradients(), width: 12.2f);
+        SortingAndText(new Vector2(5.25f, 0.95f));
+        Characters(-1.45f);
+        SkyThumbnails(-3.95f);
+    }
+
+    private static void BuildSky()
+    {
+        var root = new GameObject("Sky");
+        var parallax = root.AddComponent<GalleryParallax>();
+        var tiles = new SpriteRenderer[Backgrounds.LayerCount * 2];
+        for (int i = 0; i < tiles.Length; i++)
+        {
+            var tile = GameObject.CreateChild(root, $"Layer {i / 2} tile {i % 2}");
+            var r = tile.AddComponent<SpriteRenderer>();
+            r.sortingLayer = SortingLayer.Background;
+            r.sortingOrder = i / 2;
+            tiles[i] = r;
+        }
+        parallax.tiles = tiles;
+        parallax.title = Label(new Vector2(0, 4.55f), "", 0.36f, HeadingColor, TextAnchor.MiddleCenter);
+        Label(new Vector2(Left + 0.3f, 4.55f), "Kage gallery", 0.3f, LabelColor, TextAnchor.MiddleLeft);
+    }
+
+    private static void Row(string heading, float y, (string Label, Sprite Sprite)[] items, float width = 17f)
+    {
+        float left = -8.5f;
+        Panel(new Vector2(left + width / 2, y), new Vector2(width, 1.95f));
+        Label(new Vector2(left + 0.2f, y + 0.8f), heading, 0.22f, HeadingColor, TextAnchor.MiddleLeft);
+        float step = width / items.Length;
+        for (int i = 0; i < items.Length; i++)
+        {
+            float x = left + step * (i + 0.5f);
+            var go = Sprite(items[i].Label, items[i].Sprite, new Vector2(x, y + 0.05f));
+            if (items[i].Label == "transforms") go.AddComponent<GallerySpinner>().degreesPerSecond = 25f;
+            Label(new Vector2(x, y - 0.78f), items[i].Label, 0.2f, LabelColor, TextAnchor.MiddleCenter);
+        }
+    }
+
+    private static void SortingAndText(Vector2 at)
+    {
+        Panel(at + new Vector2(1.5f, 0), new Vector2(4.5f, 1.95f));
+        Label(at + new Vector2(-0.55f, 0.8f), "Sorting and text", 0.22f, HeadingColor, TextAnchor.MiddleLeft);
+        var colors = new[] { Color.FromHex("#ff5d73"), Color.FromHex("#ffb347"), Color.FromHex("#3fd0b0") };
+        for (int i = 0; i < 3; i++)
+        {
+            var card = Sprite($"card {i}", GallerySamples.Card(colors[i]), at + new Vector2(-0.05f + i * 0.3f, 0.1f - i * 0.12f));
+            // Created left to right but ordered so that the middle card lies on top.
+            card.GetComponent<SpriteRenderer>()!.sortingOrder = i == 1 ? 2 : i == 0 ? 1 : 0;
+            card.transform.localRotation = (i - 1) * -12f;
+        }
+        Label(at + new Vector2(0.3f, -0.78f), "order 1 2 0", 0.2f, LabelColor, TextAnchor.MiddleCenter);
+        Label(at + new Vector2(1.35f, 0.42f), "Crisp text", 0.34f, Color.white, TextAnchor.MiddleLeft);
+        Label(at + new Vector2(1.35f, 0.02f), "at any size, any colour", 0.2f, Color.FromHex("#3fd0b0"), TextAnchor.MiddleLeft);
+        Label(at + new Vector2(1.35f, -0.3f), "+250  -50  Critical", 0.24f, Color.FromHex("#ffd54a"), TextAnchor.MiddleLeft);
+        var tilted = Label(at + new Vector2(2.9f, -0.62f), "tilted", 0.18f, Color.FromHex("#9a8cff"), TextAnchor.MiddleCenter);
+        tilted.transform.localRotation = 12f;
+    }
+
+    private static void Characters(float y)
+    {
+        Panel(new Vector2(0, y - 0.05f), new Vector2(17f, 2.05f));
+        Label(new Vector2(-8.3f, y + 0.82f), "Characters and pick-ups", 0.22f, HeadingColor, TextAnchor.MiddleLeft);
+        var ninja = Sprite("Ninja", Resources.Load<Sprite>("Sprites/Ninja")!, new Vector2(-6.6f, y - 0.82f));
+        var facingLeft = Sprite("Ninja facing left", Resources.Load<Sprite>("Sprites/Ninja")!, new Vector2(-5.0f, y - 0.82f));
+        facingLeft.transform.localScale = new Vector2(-1f, 1f);
+        var soldier = Sprite("Soldier", Resources.Load<Sprite>("Sprites/Soldier")!, new Vector2(-3.3f, y - 0.82f));
+        soldier.transform.localScale = new Vector2(-0.85f, 0.85f);
+        Label(new Vector2(-5.8f, y - 0.92f), "ninja, both facings", 0.2f, LabelColor, TextAnchor.UpperCenter);
+        Label(new Vector2(-3.3f, y - 0.92f), "soldier", 0.2f, LabelColor, TextAnchor.UpperCenter);
+        _ = ninja;
+
+        var pickups = new[] { ("coin", "Sprites/Coin"), ("DM", "Sprites/DM"), ("soul", "Sprites/Soul"), ("scroll", "Sprites/Scroll"), ("shuriken", "Sprites/Shuriken") };
+        for (int i = 0; i < pickups.Length; i++)
+        {
+            float x = -1.6f + i * 1.25f;
+            var go = Sprite(pickups[i].Item1, Resources.Load<Sprite>(pickups[i].Item2)!, new Vector2(x, y + 0.05f));
+            go.transform.localScale = new Vector2(1.6f, 1.6f);
+            if (pickups[i].Item1 == "shuriken") go.AddComponent<GallerySpinner>().degreesPerSecond = -360f;
+            if (pickups[i].Item1 == "soul") { var s = go.AddComponent<GallerySpinner>(); s.degreesPerSecond = 0f; s.pulse = 0.06f; }
+            Label(new Vector2(x, y - 0.92f), pickups[i].Item1, 0.2f, LabelColor, TextAnchor.UpperCenter);
+        }
+        Sprite("Crate", Resources.Load<Sprite>("Sprites/Crate")!, new Vector2(4.9f, y - 0.75f)).transform.localScale = new Vector2(1.1f, 1.1f);
+        Sprite("Jar", Resources.Load<Sprite>("Sprites/Jar")!, new Vector2(6.6f, y - 0.75f)).transform.localScale = new Vector2(1.3f, 1.3f);
+        Label(new Vector2(4.9f, y - 0.92f), "crate", 0.2f, LabelColor, TextAnchor.UpperCenter);
+        Label(new Vector2(6.6f, y - 0.92f), "jar", 0.2f, LabelColor, TextAnchor.UpperCenter);
+    }
+
+    private static void SkyThumbnails(float y)
+    {
+        const float w = 3.6f, h = 1.6f;
+        for (int i = 0; i < WorldPalette.All.Length; i++)
+        {
+            var palette = WorldPalette.All[i];
+            float cx = -6.3f + i * 4.2f;
+            for (int layer = 0; layer < Backgrounds.LayerCount; layer++)
+            {
+                var go = Sprite($"{palette.Name} thumbnail {layer}", Backgrounds.Layer(palette, layer, w, h), new Vector2(cx - w / 2, y - h / 2 + 0.1f));
+                go.GetComponent<SpriteRenderer>()!.sortingOrder = layer;
+            }
+            Label(new Vector2(cx, y - h / 2 - 0.02f), palette.Name, 0.2f, LabelColor, TextAnchor.UpperCenter);
+        }
+    }
+
+    private static GameObject Sprite(string name, Sprite sprite, Vector2 position)
+    {
+        var go = new GameObject(name);
+        go.transform.position = position;
+        go.AddComponent<SpriteRenderer>().sprite = sprite;
+        return go;
+    }
+
+    private static void Panel(Vector2 center, Vector2 size)
+    {
+        var go = new GameObject("Panel");
+        go.transform.position = center;
+        var r = go.AddComponent<SpriteRenderer>();
+        r.sprite = GallerySamples.Panel(size);
+        r.sortingOrder = -10;
+    }
+
+    private static TextMesh Label(Vector2 position, string text, float size, Color color, TextAnchor anchor)
+    {
+        var go = new GameObject("Label " + text);
+        go.transform.position = position;
+        var t = go.AddComponent<TextMesh>();
+        t.text = text;
+        t.characterSize = size;
+        t.color = color;
+        t.anchor = anchor;
+        t.sortingLayer = SortingLayer.Overlay;
+        return t;
+    }
+}
