@@ -15,12 +15,16 @@ public sealed class Sprite
     private SpriteMesh? _mesh;
     private int _tessellations;
 
-    internal Sprite(string name, VectorShape[] shapes, Vector2 pivot)
+    internal Sprite(string name, VectorShape[] shapes, Vector2 pivot, Bounds2D? clip)
     {
         this.name = name;
         _shapes = shapes;
         this.pivot = pivot;
+        this.clip = clip;
     }
+
+    /// <summary>When set, nothing of the drawing outside this box (drawing coordinates) is drawn.</summary>
+    public Bounds2D? clip { get; }
 
     public string name { get; }
 
@@ -37,7 +41,7 @@ public sealed class Sprite
             if (_mesh == null)
             {
                 _tessellations++;
-                _mesh = Tessellator.Tessellate(_shapes, pivot);
+                _mesh = Tessellator.Tessellate(_shapes, pivot, clip);
             }
             return _mesh;
         }

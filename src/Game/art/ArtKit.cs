@@ -134,6 +134,29 @@ internal static class ArtKit
         b.Line(new Vector2(x, height * 0.88f), new Vector2(x, height), height * 0.02f, color);
     }
 
+    /// <summary>
+    /// A tapering band along a quadratic curve from <paramref name="from"/> through the pull of
+    /// <paramref name="control"/> to <paramref name="to"/> (scarf tails, leaves, flames).
+    /// </summary>
+    public static void Ribbon(SpriteBuilder b, Vector2 from, Vector2 control, Vector2 to, float startWidth, float endWidth, Fill fill, int steps = 14)
+    {
+        var left = new Vector2[steps + 1];
+        var right = new Vector2[steps + 1];
+        for (int i = 0; i <= steps; i++)
+        {
+            float t = i / (float)steps, u = 1f - t;
+            var p = u * u * from + 2f * u * t * control + t * t * to;
+            var d = 2f * u * (control - from) + 2f * t * (to - control);
+            if (d.LengthSquared() < 1e-12f) d = to - from;
+            var n = Vector2.Normalize(new Vector2(-d.Y, d.X)) * (startWidth + (endWidth - startWidth) * t) * 0.5f;
+            left[i] = p + n;
+            right[i] = p - n;
+        }
+        var outline = new Vector2[2 * (steps + 1)];
+        for (int i = 0; i <= steps; i++) { outline[i] = left[i]; outline[2 * steps + 1 - i] = right[i]; }
+        b.Polygon(outline, fill);
+    }
+
     /// <summary>Calls <paramref name="draw"/> at x and again one width to the left or right when the item crosses an edge.</summary>
     public static void Wrapped(float x, float reach, float width, Action<float> draw)
     {

@@ -18,7 +18,8 @@ public static class Backgrounds
     /// <summary>Resource name of a world's layer, e.g. "Sprites/Backgrounds/Truc/0".</summary>
     public static string ResourceName(WorldPalette world, int layer) => $"Sprites/Backgrounds/{world.Name}/{layer}";
 
-    public static Sprite Layer(WorldPalette p, int index, float width = DefaultWidth, float height = DefaultHeight)
+    /// <param name="clip">cut what reaches past the layer's box (for framed views; tiling layers leave it off)</param>
+    public static Sprite Layer(WorldPalette p, int index, float width = DefaultWidth, float height = DefaultHeight, bool clip = false)
     {
         if ((uint)index >= LayerCount) throw new ArgumentOutOfRangeException(nameof(index), index, $"background layer of {p.Name} must be 0..5");
         var b = new SpriteBuilder($"{p.Name} layer {index}");
@@ -26,6 +27,7 @@ public static class Backgrounds
         float k = height / DefaultHeight;
         float w = width / k;
         b.Scale(k);
+        if (clip) b.ClipTo(new Bounds2D(Vector2.Zero, new Vector2(width, height)));
         // A fixed seed per world and layer: the same scenery on every run.
         var rng = new System.Random(p.Name.Sum(c => c) * 31 + index * 7);
         if (index == 0) Sky(b, p, w, rng);

@@ -27,8 +27,8 @@ public static class GalleryScene
         BuildSky();
         Row("Primitives", 3.05f, GallerySamples.Primitives());
         Row("Gradients and alpha", 0.95f, GallerySamples.Gradients(), width: 12.2f);
-        SortingAndText(new Vector2(5.25f, 0.95f));
-        Characters(-1.45f);
+        SortingAndText(new Vector2(4.9f, 0.95f));
+        Characters(-1.3f);
         SkyThumbnails(-3.95f);
     }
 
@@ -67,8 +67,8 @@ public static class GalleryScene
 
     private static void SortingAndText(Vector2 at)
     {
-        Panel(at + new Vector2(1.5f, 0), new Vector2(4.5f, 1.95f));
-        Label(at + new Vector2(-0.55f, 0.8f), "Sorting and text", 0.22f, HeadingColor, TextAnchor.MiddleLeft);
+        Panel(at + new Vector2(1.5f, 0), new Vector2(4.2f, 1.95f));
+        Label(at + new Vector2(-0.4f, 0.8f), "Sorting and text", 0.22f, HeadingColor, TextAnchor.MiddleLeft);
         var colors = new[] { Color.FromHex("#ff5d73"), Color.FromHex("#ffb347"), Color.FromHex("#3fd0b0") };
         for (int i = 0; i < 3; i++)
         {
@@ -88,15 +88,14 @@ public static class GalleryScene
     private static void Characters(float y)
     {
         Panel(new Vector2(0, y - 0.05f), new Vector2(17f, 2.05f));
-        Label(new Vector2(-8.3f, y + 0.82f), "Characters and pick-ups", 0.22f, HeadingColor, TextAnchor.MiddleLeft);
-        var ninja = Sprite("Ninja", Resources.Load<Sprite>("Sprites/Ninja")!, new Vector2(-6.6f, y - 0.82f));
-        var facingLeft = Sprite("Ninja facing left", Resources.Load<Sprite>("Sprites/Ninja")!, new Vector2(-5.0f, y - 0.82f));
-        facingLeft.transform.localScale = new Vector2(-1f, 1f);
-        var soldier = Sprite("Soldier", Resources.Load<Sprite>("Sprites/Soldier")!, new Vector2(-3.3f, y - 0.82f));
-        soldier.transform.localScale = new Vector2(-0.85f, 0.85f);
+        Label(new Vector2(8.3f, y + 0.8f), "Characters and pick-ups", 0.22f, HeadingColor, TextAnchor.MiddleRight);
+        Sprite("Ninja", Resources.Load<Sprite>("Sprites/Ninja")!, new Vector2(-6.6f, y - 0.85f)).transform.localScale = new Vector2(0.92f, 0.92f);
+        var facingLeft = Sprite("Ninja facing left", Resources.Load<Sprite>("Sprites/Ninja")!, new Vector2(-5.0f, y - 0.85f));
+        facingLeft.transform.localScale = new Vector2(-0.92f, 0.92f);
+        var soldier = Sprite("Soldier", Resources.Load<Sprite>("Sprites/Soldier")!, new Vector2(-3.3f, y - 0.85f));
+        soldier.transform.localScale = new Vector2(-0.8f, 0.8f);
         Label(new Vector2(-5.8f, y - 0.92f), "ninja, both facings", 0.2f, LabelColor, TextAnchor.UpperCenter);
         Label(new Vector2(-3.3f, y - 0.92f), "soldier", 0.2f, LabelColor, TextAnchor.UpperCenter);
-        _ = ninja;
 
         var pickups = new[] { ("coin", "Sprites/Coin"), ("DM", "Sprites/DM"), ("soul", "Sprites/Soul"), ("scroll", "Sprites/Scroll"), ("shuriken", "Sprites/Shuriken") };
         for (int i = 0; i < pickups.Length; i++)
@@ -123,7 +122,7 @@ public static class GalleryScene
             float cx = -6.3f + i * 4.2f;
             for (int layer = 0; layer < Backgrounds.LayerCount; layer++)
             {
-                var go = Sprite($"{palette.Name} thumbnail {layer}", Backgrounds.Layer(palette, layer, w, h), new Vector2(cx - w / 2, y - h / 2 + 0.1f));
+                var go = Sprite($"{palette.Name} thumbnail {layer}", Backgrounds.Layer(palette, layer, w, h, clip: true), new Vector2(cx - w / 2, y - h / 2 + 0.1f));
                 go.GetComponent<SpriteRenderer>()!.sortingOrder = layer;
             }
             Label(new Vector2(cx, y - h / 2 - 0.02f), palette.Name, 0.2f, LabelColor, TextAnchor.UpperCenter);

@@ -16,6 +16,7 @@ public sealed class SpriteBuilder
     private readonly Stack<Matrix3x2> _stack = new();
     private Matrix3x2 _current = Matrix3x2.Identity;
     private Color _tint = Color.white;
+    private Bounds2D? _clip;
 
     public SpriteBuilder(string name)
     {
@@ -113,11 +114,20 @@ public sealed class SpriteBuilder
         return this;
     }
 
+    /// <summary>Cuts the finished drawing to a box in drawing coordinates (the transforms do not apply to it).</summary>
+    public SpriteBuilder ClipTo(Bounds2D box)
+    {
+        if (box.IsEmpty || !float.IsFinite(box.min.X) || !float.IsFinite(box.max.X) || !float.IsFinite(box.min.Y) || !float.IsFinite(box.max.Y))
+            throw new ArgumentException($"drawing '{_name}': the clip box must be finite and not empty, got {box}");
+        _clip = box;
+        return this;
+    }
+
     /// <summary>The finished drawing; <paramref name="pivot"/> (drawing coordinates) sits on the renderer's position.</summary>
     public Sprite Build(Vector2 pivot = default)
     {
         Check(pivot, "pivot");
-        return new Sprite(_name, _shapes.ToArray(), pivot);
+        return new Sprite(_name, _shapes.ToArray(), pivot, _clip);
     }
 
     private SpriteBuilder Add(ShapeKind kind, Vector2[] points, Vector2 a, Vector2 b, float size, bool closed, Fill fill)

@@ -11,7 +11,7 @@ namespace Kage.Engine;
 internal static partial class Tessellator
 {
     /// <summary>Largest distance, in drawing units after transforms, between a curve and its chords.</summary>
-    public const float CurveTolerance = 0.004f;
+    public const float CurveTolerance = 0.0025f;
     public const int MinCurveSegments = 8;
     public const int MaxCurveSegments = 128;
 
@@ -30,7 +30,7 @@ internal static partial class Tessellator
         return Math.Clamp(n, MinCurveSegments, MaxCurveSegments);
     }
 
-    public static SpriteMesh Tessellate(IReadOnlyList<VectorShape> shapes, Vector2 pivot)
+    public static SpriteMesh Tessellate(IReadOnlyList<VectorShape> shapes, Vector2 pivot, Bounds2D? clip = null)
     {
         var positions = new List<Vector2>(256);
         var colors = new List<Color>(256);
@@ -57,12 +57,16 @@ internal static partial class Tessellator
             for (int i = 0; i < local.Positions.Count; i++)
             {
                 var p = local.Positions[i];
-                var q = Vector2.Transform(p, shape.transform) - pivot;
-                positions.Add(q);
+                positions.Add(Vector2.Transform(p, shape.transform));
                 colors.Add(fill.Evaluate(p));
-                bounds = bounds.Encapsulate(q);
             }
             foreach (int idx in local.Indices) indices.Add(baseIndex + idx);
+        }
+        if (clip is Bounds2D box) ClipToBox(positions, colors, indices, box);
+        for (int i = 0; i < positions.Count; i++)
+        {
+            positions[i] -= pivot;
+            bounds = bounds.Encapsulate(positions[i]);
         }
         return new SpriteMesh(positions.ToArray(), colors.ToArray(), indices.ToArray(), bounds);
     }
