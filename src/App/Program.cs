@@ -22,14 +22,15 @@ public static class Program
             return 0;
         }
 
-        string dataDir = Path.GetFullPath(options.DataDir ?? DataDirectory.Default());
+        DataFolder.SetOverride(options.DataDir);
+        string dataDir = DataFolder.Resolve();
         try { Directory.CreateDirectory(dataDir); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             Console.Error.WriteLine($"Kage: --data-dir: cannot create '{dataDir}': {e.Message}");
             return AppOptions.UsageExitCode;
         }
-        Log.OpenFile(Path.Combine(dataDir, "kage.log"));
+        Log.OpenFile(DataFolder.LogFile);
         Engine.Random.InitState(options.Seed ?? Environment.TickCount);
 
         var world = World.Create();
