@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
 using Gl = Raylib_cs.Rlgl;
@@ -22,7 +23,8 @@ public sealed class RaylibHost : IDisposable
     {
         _options = options;
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         Rl.SetConfigFlags(flags);
         Rl.InitWindow(options.Width, options.Height, options.Title);
@@ -45,6 +47,11 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>Frames drawn so far.</summary>
     public long FramesDrawn { get; private set; }
+
+    /// <summary>Milliseconds of the last loop spent in the world's frame, in issuing the drawing, and in presenting it (the GPU's share shows here).</summary>
+    public double LastWorldMilliseconds { get; private set; }
+    public double LastDrawMilliseconds { get; private set; }
+    public double LastPresentMilliseconds { get; private set; }
 
     /// <summary>raylib writes its own F12 screenshots here; the host removes them (it saves its own).</summary>
     private string WorkingDirectoryAtStart { get; }
@@ -82,8 +89,10 @@ public sealed class RaylibHost : IDisposable
     public void RunFrame(World world)
     {
         bool step = HandleKeys();
+        long t0 = Stopwatch.GetTimestamp();
         if (!Paused) world.Frame(Rl.GetFrameTime());
-        else if (step) world.Frame(1f / _options.TargetFrameRate);
+        else if (step) world.Frame(1f / Math.Max(1, _options.TargetFrameRate));
+        long t1 = Stopwatch.GetTimestamp();
 
         Viewport = ViewportRect.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight());
         Rl.BeginDrawing();
@@ -94,9 +103,14 @@ public sealed class RaylibHost : IDisposable
             _pendingScreenshot = null;
         }
         bool builtinShot = Rl.IsKeyPressed(KeyboardKey.F12) && !Rl.IsKeyDown(KeyboardKey.LeftControl);
-        var before = DateTime.UtcNow;
+        var before = builtinShot ? DateTime.UtcNow : default;
+        long t2 = Stopwatch.GetTimestamp();
         Rl.EndDrawing();
+        long t3 = Stopwatch.GetTimestamp();
         if (builtinShot) RemoveBuiltinScreenshot(before);
+        LastWorldMilliseconds = Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds;
+        LastDrawMilliseconds = Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
+        LastPresentMilliseconds = Stopwatch.GetElapsedTime(t2, t3).TotalMilliseconds;
         FramesDrawn++;
     }
 

@@ -9,6 +9,8 @@ public sealed class RaylibHostOptions
     public bool Fullscreen { get; init; }
     public bool VSync { get; init; }
     public int TargetFrameRate { get; init; } = 120;
+    /// <summary>Multisampling of the window (smooth edges for painters' shapes; sprites are smoothed by their rasters).</summary>
+    public bool Msaa { get; init; } = true;
     /// <summary>Folder of the screenshots taken with F12 (created on first use).</summary>
     public string ScreenshotDirectory { get; init; } = Path.Combine(Path.GetTempPath(), "kage-screenshots");
 }

@@ -16,7 +16,22 @@ public static class Backgrounds
     public const float DefaultHeight = 10f;
 
     /// <summary>Resource name of a world's layer, e.g. "Sprites/Backgrounds/Truc/0".</summary>
-    public static string ResourceName(WorldPalette world, int layer) => $"Sprites/Backgrounds/{world.Name}/{layer}";
+    public static string ResourceName(WorldPalette world, int layer)
+    {
+        int w = Array.IndexOf(WorldPalette.All, world);
+        return w >= 0 && (uint)layer < LayerCount ? Names[w, layer] : $"Sprites/Backgrounds/{world.Name}/{layer}";
+    }
+
+    // Made once, so that switching skies at run time builds no strings.
+    private static readonly string[,] Names = MakeNames();
+
+    private static string[,] MakeNames()
+    {
+        var names = new string[WorldPalette.All.Length, LayerCount];
+        for (int w = 0; w < WorldPalette.All.Length; w++)
+            for (int i = 0; i < LayerCount; i++) names[w, i] = $"Sprites/Backgrounds/{WorldPalette.All[w].Name}/{i}";
+        return names;
+    }
 
     /// <param name="clip">cut what reaches past the layer's box (for framed views; tiling layers leave it off)</param>
     public static Sprite Layer(WorldPalette p, int index, float width = DefaultWidth, float height = DefaultHeight, bool clip = false)

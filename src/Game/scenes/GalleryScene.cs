@@ -34,6 +34,10 @@ public static class GalleryScene
 
     private static void BuildSky()
     {
+        // Every world's layers are built and tessellated now, so that switching skies costs nothing later.
+        foreach (var world in WorldPalette.All)
+            for (int layer = 0; layer < Backgrounds.LayerCount; layer++)
+                _ = Resources.Load<Sprite>(Backgrounds.ResourceName(world, layer))?.mesh;
         var root = new GameObject("Sky");
         var parallax = root.AddComponent<GalleryParallax>();
         var tiles = new SpriteRenderer[Backgrounds.LayerCount * 2];
