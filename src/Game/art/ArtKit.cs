@@ -18,14 +18,16 @@ internal static class ArtKit
             freqs[i] = (1 + i * 2 + rng.Next(2), amplitude / (1f + i * 0.9f), (float)(rng.NextDouble() * MathF.Tau));
         int n = Math.Max(24, (int)(width * 6));
         var pts = new Vector2[n + 3];
+        // A little past both ends (the curve is periodic), so that tiles overlap without a gap.
+        const float reach = 0.5f;
         for (int i = 0; i <= n; i++)
         {
-            float x = width * i / n, y = baseHeight;
+            float x = -reach + (width + 2 * reach) * i / n, y = baseHeight;
             foreach (var (k, a, ph) in freqs) y += a * MathF.Sin(MathF.Tau * k * x / width + ph);
             pts[i] = new Vector2(x, MathF.Max(0.05f, y));
         }
-        pts[n + 1] = new Vector2(width, 0);
-        pts[n + 2] = new Vector2(0, 0);
+        pts[n + 1] = new Vector2(width + reach, 0);
+        pts[n + 2] = new Vector2(-reach, 0);
         b.Polygon(pts, fill);
     }
 
@@ -34,7 +36,7 @@ internal static class ArtKit
     {
         var rng = new System.Random(seed);
         float step = width / count;
-        var pts = new List<Vector2> { new(0, 0) };
+        var pts = new List<Vector2> { new(-0.5f, 0) };
         var tops = new List<(Vector2 Top, float Half)>();
         for (int i = 0; i < count; i++)
         {
@@ -47,9 +49,12 @@ internal static class ArtKit
             pts.Add(new Vector2(cx + half * 0.3f, baseHeight + (h - baseHeight) * 0.6f));
             tops.Add((new Vector2(cx, h), half));
         }
-        pts[1] = pts[1] with { Y = baseHeight * 0.8f };
+        // Both ends meet at the same height, so that the range tiles.
+        pts[1] = new Vector2(0, baseHeight * 0.8f);
+        pts.Insert(1, new Vector2(-0.5f, baseHeight * 0.8f));
         pts.Add(new Vector2(width, baseHeight * 0.8f));
-        pts.Add(new Vector2(width, 0));
+        pts.Add(new Vector2(width + 0.5f, baseHeight * 0.8f));
+        pts.Add(new Vector2(width + 0.5f, 0));
         b.Polygon(pts.ToArray(), rock);
         foreach (var (top, half) in tops)
         {

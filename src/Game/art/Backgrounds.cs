@@ -11,6 +11,9 @@ public static class Backgrounds
 {
     public const int LayerCount = 6;
 
+    /// <summary>How far a tiling layer reaches past each side edge (world units, about a pixel).</summary>
+    public const float TileOverlap = 0.015f;
+
     /// <summary>Width of the layers registered as resources: two views of the level camera.</summary>
     public const float DefaultWidth = 2f * 10f * Camera.Aspect;
     public const float DefaultHeight = 10f;
@@ -42,7 +45,9 @@ public static class Backgrounds
         float k = height / DefaultHeight;
         float w = width / k;
         b.Scale(k);
-        if (clip) b.ClipTo(new Bounds2D(Vector2.Zero, new Vector2(width, height)));
+        // Tiles overlap by a hair so that no seam shows between them; a framed view is cut exactly.
+        b.ClipTo(clip ? new Bounds2D(Vector2.Zero, new Vector2(width, height))
+            : new Bounds2D(new Vector2(-TileOverlap, -1f), new Vector2(width + TileOverlap, height + 1f)));
         // A fixed seed per world and layer: the same scenery on every run.
         var rng = new System.Random(p.Name.Sum(c => c) * 31 + index * 7);
         if (index == 0) Sky(b, p, w, rng);
@@ -62,7 +67,7 @@ public static class Backgrounds
     private static void Sky(SpriteBuilder b, WorldPalette p, float w, System.Random rng)
     {
         var mid = Color.Lerp(p.SkyTop, p.SkyHorizon, 0.55f);
-        b.Rect(new Vector2(w / 2, 5f), new Vector2(w, 10f), Fill.Linear(new Vector2(0, 10f), new Vector2(0, 1.5f),
+        b.Rect(new Vector2(w / 2, 5f), new Vector2(w + 1f, 10f), Fill.Linear(new Vector2(0, 10f), new Vector2(0, 1.5f),
             new GradientStop(0f, p.SkyTop), new GradientStop(0.6f, mid), new GradientStop(1f, p.SkyHorizon)));
         // A broad glow low over the horizon, then the sun or moon inside its own halo.
         var sun = new Vector2(w * 0.3f, p.Name == "Boss" ? 6.2f : p.Name == "Rung" ? 3.4f : 6.6f);
@@ -104,7 +109,7 @@ public static class Backgrounds
         switch (index)
         {
             case 1:
-                ArtKit.Ridge(b, w, 2.6f, 0.5f, 11, Haze(p, c.WithAlpha(0.8f), 3.2f));
+                ArtKit.Ridge(b, w, 2.6f, 0.5f, 11, Haze(p, Color.Lerp(c, p.SkyHorizon, 0.2f), 3.2f));
                 break;
             case 2:
             case 3:
@@ -137,7 +142,7 @@ public static class Backgrounds
     private static void Rung(SpriteBuilder b, WorldPalette p, int index, float w, System.Random rng)
     {
         var c = p.Layers[index];
-        if (index == 1) { ArtKit.Ridge(b, w, 2.4f, 0.7f, 5, Haze(p, c.WithAlpha(0.85f), 3.5f), 4); return; }
+        if (index == 1) { ArtKit.Ridge(b, w, 2.4f, 0.7f, 5, Haze(p, Color.Lerp(c, p.SkyHorizon, 0.15f), 3.5f), 4); return; }
         if (index == 5)
         {
             ArtKit.Ridge(b, w, 0.45f, 0.2f, 9, c);

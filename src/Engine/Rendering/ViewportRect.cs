@@ -1,4 +1,4 @@
-namespace Kage.Engine.Raylib;
+namespace Kage.Engine;
 
 /// <summary>The game view inside the window, in window pixels: the largest 16:9 box, centred (black bars around it).</summary>
 public readonly record struct ViewportRect(int X, int Y, int Width, int Height)
