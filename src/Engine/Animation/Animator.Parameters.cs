@@ -4,14 +4,14 @@ public sealed partial class Animator
 {
     public void SetFloat(string name, float value)
     {
-        CheckFinite(name, value);
+        if (!float.IsFinite(value)) throw NotFinite(name, value);
         int i = Resolve(name, AnimatorControllerParameterType.Float);
         if (i >= 0) _values[i].F = value;
     }
 
     public void SetFloat(int id, float value)
     {
-        CheckFinite(id, value);
+        if (!float.IsFinite(value)) throw NotFinite("id " + id, value);
         int i = Resolve(id, AnimatorControllerParameterType.Float);
         if (i >= 0) _values[i].F = value;
     }
@@ -43,11 +43,8 @@ public sealed partial class Animator
         return _bound != null && _bound.FindParameter(name) >= 0;
     }
 
-    private void CheckFinite(object name, float value)
-    {
-        if (!float.IsFinite(value))
-            throw new ArgumentOutOfRangeException(nameof(value), value, $"Animator.SetFloat on '{ObjectName}': parameter '{name}' must be set to a finite number");
-    }
+    private ArgumentOutOfRangeException NotFinite(string name, float value) =>
+        new(nameof(value), value, $"Animator.SetFloat on '{ObjectName}': parameter '{name}' must be set to a finite number");
 
     private int Resolve(string name, AnimatorControllerParameterType want)
     {
