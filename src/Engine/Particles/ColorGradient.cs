@@ -51,17 +51,21 @@ public readonly struct ColorGradient
     /// <summary>The colour at <paramref name="t"/> (clamped to 0..1). Where keys share a time, the last of them applies from that time on.</summary>
     public Color Evaluate(float t)
     {
+        // Unrolled: this runs for every particle every frame.
         if (_count == 0) return Color.white;
         if (t < _t0) return _c0;
-        int next = 1;
-        while (next < _count && TimeAt(next) <= t) next++;
-        if (next == _count) return ColorAt(_count - 1);
-        return Blend(TimeAt(next - 1), ColorAt(next - 1), TimeAt(next), ColorAt(next), t);
+        if (t < _t1) return Blend(_t0, _c0, _t1, _c1, t);
+        if (_count == 2) return _c1;
+        if (t < _t2) return Blend(_t1, _c1, _t2, _c2, t);
+        if (_count == 3) return _c2;
+        if (t < _t3) return Blend(_t2, _c2, _t3, _c3, t);
+        return _c3;
     }
 
-    private float TimeAt(int i) => i switch { 0 => _t0, 1 => _t1, 2 => _t2, _ => _t3 };
-    private Color ColorAt(int i) => i switch { 0 => _c0, 1 => _c1, 2 => _c2, _ => _c3 };
-
-    private static Color Blend(float ta, Color a, float tb, Color b, float t) =>
-        tb > ta ? Color.Lerp(a, b, (t - ta) / (tb - ta)) : b;
+    // Called with ta <= t < tb only.
+    private static Color Blend(float ta, Color a, float tb, Color b, float t)
+    {
+        float k = (t - ta) / (tb - ta);
+        return new Color(a.r + (b.r - a.r) * k, a.g + (b.g - a.g) * k, a.b + (b.b - a.b) * k, a.a + (b.a - a.a) * k);
+    }
 }

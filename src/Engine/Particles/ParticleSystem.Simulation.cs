@@ -36,7 +36,7 @@ public sealed partial class ParticleSystem
         int w = 0;
         for (int r = 0; r < _count; r++)
         {
-            var p = ps[r];
+            ref var p = ref ps[r];
             p.age += dt;
             if (p.age >= p.lifetime) continue;
             p.velocity = (p.velocity + gravity) * damping;
@@ -45,7 +45,9 @@ public sealed partial class ParticleSystem
             float life = p.age / p.lifetime;
             p.size = p.startSize * (sizeA + (sizeB - sizeA) * life);
             p.color = p.startColor * colours.Evaluate(life);
-            ps[w++] = p;
+            // Survivors close up over the dead, keeping emission order.
+            if (w != r) ps[w] = p;
+            w++;
         }
         _count = w;
     }
