@@ -70,11 +70,12 @@ public sealed partial class ParticleSystem : Behaviour
 
     /// <summary>
     /// Starts emitting from the beginning of a cycle. Does nothing while the system is already emitting, or when
-    /// it is not live (disabled or on an inactive object). Particles still alive from before are kept.
+    /// it is disabled or on an inactive object. Particles still alive from before are kept. Playing works during
+    /// a scene's set-up too, before the system's own object has been woken.
     /// </summary>
     public void Play()
     {
-        if (!isActiveAndEnabled || _emitting) return;
+        if (!CanRun || _emitting) return;
         EnsurePool();
         _playing = true;
         _emitting = true;
@@ -94,12 +95,12 @@ public sealed partial class ParticleSystem : Behaviour
 
     /// <summary>
     /// Emits <paramref name="count"/> particles at once at the emitter's current pose, playing or not (as many as
-    /// the pool has room for; the rest are dropped). Does nothing when the system is not live.
+    /// the pool has room for; the rest are dropped). Does nothing when the system is disabled or on an inactive object.
     /// </summary>
     public void Emit(int count)
     {
         if (count < 0) throw new ArgumentOutOfRangeException(nameof(count), count, $"ParticleSystem.Emit on '{ObjectName}': count must be >= 0");
-        if (count == 0 || !isActiveAndEnabled) return;
+        if (count == 0 || !CanRun) return;
         EnsurePool();
         SpawnBatch(count);
     }
@@ -120,6 +121,9 @@ public sealed partial class ParticleSystem : Behaviour
     }
 
     private string ObjectName => _gameObject?.name ?? "?";
+
+    // Enabled on an object active in a scene, whether or not its OnEnable has run yet in this load.
+    private bool CanRun => _enabled && !_destroyed && _gameObject is { } go && go._scene != null && go.activeInHierarchy;
 
     private void EnsurePool()
     {

@@ -275,6 +275,30 @@ public class ParticleSystemTests
         Assert.Equal(1, runner.systems.Length);
     }
 
+    private sealed class EarlyPlayer : Behaviour
+    {
+        public ParticleSystem? Target;
+        protected internal override void Awake() { Target!.Play(); Target.Emit(2); }
+    }
+
+    [Fact]
+    public void A_system_played_from_an_earlier_objects_awake_plays()
+    {
+        ParticleSystem? ps = null;
+        var w = TestWorld.With(_ =>
+        {
+            var early = new GameObject("early").AddComponent<EarlyPlayer>();
+            ps = new GameObject("fx").AddComponent<ParticleSystem>();
+            ps.playOnAwake = false;
+            ps.startLifetime = 10f;
+            ps.emissionRate = 8f;
+            early.Target = ps;
+        });
+        Assert.True(ps!.isPlaying);
+        w.Frame(Frame);
+        Assert.Equal(3, ps.particleCount);
+    }
+
     public static TheoryData<string, Action<ParticleSystem>> BadSettings => new()
     {
         { "duration 0", p => p.duration = 0f },
