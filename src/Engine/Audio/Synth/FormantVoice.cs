@@ -33,6 +33,8 @@ public sealed class FormantVoice
     private static readonly float[] Bandwidth = { 90f, 110f, 150f, 200f };
 
     public Sweep Pitch { get; init; } = 150f;
+    /// <summary>A factor on <see cref="Pitch"/>: with a delay it bends the contour a second time (rise, then fall).</summary>
+    public Sweep Inflection { get; init; } = 1f;
     public Vowel From { get; init; } = Vowel.A;
     public Vowel To { get; init; } = Vowel.A;
     /// <summary>Seconds at which the vowel starts and ends its glide from <see cref="From"/> to <see cref="To"/>.</summary>
@@ -77,7 +79,7 @@ public sealed class FormantVoice
             float env = Envelope.Level(t);
             float vib = VibratoCents / 1200f * MathF.Sin((float)(2 * Math.PI * vibPhase)) * MathF.Min(1f, t * 4f);
             float wander = jitterLp.Process(noise.White()) * Jitter * 8f;
-            float f0 = Pitch.At(t) * (1f + vib * 0.693f) * (1f + wander);
+            float f0 = Pitch.At(t) * Inflection.At(t) * (1f + vib * 0.693f) * (1f + wander);
             vibPhase += VibratoHz * inv;
             // Voicing fades in after the aspiration.
             float voiced = Aspiration <= 0f ? 1f : Math.Clamp((t - Aspiration) / 0.03f, 0f, 1f);
