@@ -77,6 +77,7 @@ public sealed class AudioMixer : IWorldSystem, IFrameTicker
         for (int i = _playing.Count - 1; i >= 0; i--)
         {
             var src = _playing[i];
+            if (!src.Audible) { src.Stop(); continue; }
             ref var v = ref src._voice;
             double step = (double)v.Clip!.sampleRate * src.pitch / sampleRate;
             if (!v.MixInto(output, channels, step, src.mute ? 0f : src.volume, src.loop)) src.VoiceEnded();
@@ -86,6 +87,7 @@ public sealed class AudioMixer : IWorldSystem, IFrameTicker
             ref var v = ref _oneShots[i];
             if (!v.Active) continue;
             var src = v.Owner!;
+            if (!src.Audible) { v = default; continue; }
             double step = (double)v.Clip!.sampleRate * src.pitch / sampleRate;
             if (!v.MixInto(output, channels, step, src.mute ? 0f : src.volume * v.Scale, false)) v = default;
         }
@@ -131,6 +133,7 @@ public sealed class AudioMixer : IWorldSystem, IFrameTicker
         for (int i = _playing.Count - 1; i >= 0; i--)
         {
             var src = _playing[i];
+            if (!src.Audible) { src.Stop(); continue; }
             ref var v = ref src._voice;
             if (v.StartFrame == frame) continue;
             if (!v.Advance((double)unscaledDeltaTime * v.Clip!.sampleRate * src.pitch, src.loop)) src.VoiceEnded();
@@ -139,6 +142,7 @@ public sealed class AudioMixer : IWorldSystem, IFrameTicker
         {
             ref var v = ref _oneShots[i];
             if (!v.Active || v.StartFrame == frame) continue;
+            if (!v.Owner!.Audible) { v = default; continue; }
             if (!v.Advance((double)unscaledDeltaTime * v.Clip!.sampleRate * v.Owner!.pitch, false)) v = default;
         }
         Array.Clear(_tails);

@@ -125,7 +125,7 @@ public sealed class AudioSource : Behaviour
     {
         if (!_voice.Active || !_paused) return;
         _paused = false;
-        if (_live) _mixer?.AddPlaying(this);
+        if (Audible) _mixer?.AddPlaying(this);
     }
 
     /// <summary>
@@ -168,9 +168,20 @@ public sealed class AudioSource : Behaviour
         _paused = false;
     }
 
+    /// <summary>
+    /// Enabled, not destroyed and on an object active in the hierarchy. A source may be played before its own
+    /// OnEnable ran (another object's Awake during the same scene load); the mixer drops a voice whose source
+    /// stopped being audible without passing through OnDisable.
+    /// </summary>
+    internal bool Audible => _enabled && !_destroyed && _gameObject is { } go && go.activeInHierarchy;
+
     private bool CanPlay()
     {
-        if (_live && !_destroyed && _mixer != null) return true;
+        if (Audible)
+        {
+            _mixer ??= World.Current?.GetSystem<AudioMixer>();
+            if (_mixer != null) return true;
+        }
         if (!_warnedInactive)
         {
             _warnedInactive = true;

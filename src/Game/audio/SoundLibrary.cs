@@ -27,6 +27,17 @@ public static class SoundLibrary
             if (!Resources.IsRegistered(path)) Resources.Register(path, () => make(path));
     }
 
+    /// <summary>
+    /// Renders every clip of the bank into the <see cref="Resources"/> cache, spread over the machine's cores
+    /// (a fraction of a second), so that no scene set-up waits for synthesis. Safe to run on a worker thread
+    /// while the loading screen shows; the clips are the same as those rendered on demand.
+    /// </summary>
+    public static void PreloadAll()
+    {
+        RegisterAll();
+        Parallel.ForEach(Table.Keys, path => Resources.Load<AudioClip>(path));
+    }
+
     /// <summary>Renders the clip of a path now, bypassing the cache (tools and tests). Null for a path not in the bank.</summary>
     public static AudioClip? Render(string path) => Table.TryGetValue(path, out var make) ? make(path) : null;
 

@@ -222,6 +222,46 @@ public sealed class AudioSourceTests : IDisposable
         Assert.True(s.isPlaying);
     }
 
+    private sealed class StartsMusicOnAwake : Behaviour
+    {
+        public AudioSource? music;
+        protected internal override void Awake() => music!.Play();
+    }
+
+    [Fact]
+    public void A_source_woken_later_in_the_same_load_can_be_played_from_an_earlier_awake()
+    {
+        AudioSource? music = null;
+        SceneManager.AddScene("level", _ =>
+        {
+            var manager = new GameObject("manager").AddComponent<StartsMusicOnAwake>();
+            music = new GameObject("music").AddComponent<AudioSource>();
+            music.clip = Constant(0.5f, 4000);
+            manager.music = music;
+        });
+        _world.LoadSceneNow("level");
+        Assert.True(music!.isPlaying);
+        Assert.All(Mix(8), x => Assert.Equal(0.5f, x, 5));
+    }
+
+    [Fact]
+    public void A_copy_of_a_template_keeps_the_settings_and_plays_on_its_own()
+    {
+        var template = GameObject.CreateTemplate("gunner");
+        var ts = template.AddComponent<AudioSource>();
+        ts.clip = Constant(0.25f, 4000);
+        ts.volume = 0.5f;
+        ts.loop = true;
+        ts.playOnAwake = true;
+        ts.Play();
+        Assert.False(ts.isPlaying); // a template is never heard
+        var copy = EngineObject.Instantiate(template).GetComponent<AudioSource>()!;
+        Assert.True(copy.isPlaying);
+        Assert.Same(ts.clip, copy.clip);
+        Assert.True(copy.loop);
+        Assert.All(Mix(8), x => Assert.Equal(0.125f, x, 5));
+    }
+
     [Fact]
     public void Pause_holds_the_voice_and_unpause_goes_on()
     {

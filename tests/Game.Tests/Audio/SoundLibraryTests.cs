@@ -112,6 +112,14 @@ public class SoundLibraryTests
     }
 
     [Fact]
+    public void Preloading_fills_the_cache_with_the_clips_rendered_on_demand()
+    {
+        SoundLibrary.PreloadAll();
+        foreach (var p in new[] { "Sounds/cp3", "Sounds/Shield", GameSounds.Click })
+            Assert.Equal(SoundLibrary.Render(p)!.Data.ToArray(), Resources.Load<AudioClip>(p)!.Data.ToArray());
+    }
+
+    [Fact]
     public void The_same_path_always_renders_the_same_samples()
     {
         foreach (var p in new[] { "Sounds/chet1", "Sounds/b2", "Sounds/Coins_Few_09", "Sounds/1" })
