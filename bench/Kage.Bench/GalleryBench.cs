@@ -26,7 +26,7 @@ public static class GalleryBench
         Log.EchoToConsole = false;
         var world = World.Create();
         GameScenes.RegisterAll();
-        RaylibHost? host = raylib ? new RaylibHost(new RaylibHostOptions { TargetFrameRate = 0, Title = "Kage bench", Msaa = !args.Contains("--no-msaa") }) : null;
+        RaylibHost? host = raylib ? new RaylibHost(new RaylibHostOptions { TargetFrameRate = 0, Title = "Kage bench", Msaa = !args.Contains("--no-msaa"), Audio = false }) : null;
         try
         {
             world.LoadSceneNow(GalleryScene.Name);

@@ -10,7 +10,8 @@ namespace Kage.Engine.Raylib;
 /// The window and its loop. Each loop: the host's keys are read (F11 or Alt+Enter full screen, F12 screenshot,
 /// F3 debug drawing, F6 pause, F7 one frame while paused), the world runs one frame of the measured frame time
 /// (unless paused), and <see cref="Renderer"/> draws it into the letterboxed 16:9 viewport. The window is
-/// resizable; Escape does not close it (the game reads it).
+/// resizable; Escape does not close it (the game reads it). With <see cref="RaylibHostOptions.Audio"/> the host also
+/// opens the audio device and feeds it after each world frame.
 /// </summary>
 public sealed class RaylibHost : IDisposable
 {
@@ -34,6 +35,7 @@ public sealed class RaylibHost : IDisposable
         Rl.SetTargetFPS(options.TargetFrameRate);
         WorkingDirectoryAtStart = Environment.CurrentDirectory;
         Renderer = new RaylibRenderer();
+        if (options.Audio) RaylibAudio.Start();
         if (options.Fullscreen) ToggleFullscreen();
     }
 
@@ -92,6 +94,7 @@ public sealed class RaylibHost : IDisposable
         long t0 = Stopwatch.GetTimestamp();
         if (!Paused) world.Frame(Rl.GetFrameTime());
         else if (step) world.Frame(1f / Math.Max(1, _options.TargetFrameRate));
+        if (_options.Audio) RaylibAudio.Update();
         long t1 = Stopwatch.GetTimestamp();
 
         Viewport = ViewportRect.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight());
@@ -172,6 +175,7 @@ public sealed class RaylibHost : IDisposable
     {
         if (_closed) return;
         _closed = true;
+        if (_options.Audio) RaylibAudio.Stop();
         Renderer.Dispose();
         Rl.CloseWindow();
     }

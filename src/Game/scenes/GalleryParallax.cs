@@ -23,6 +23,9 @@ public sealed class GalleryParallax : Behaviour
     private float _travel;
     private int _world = -1;
 
+    /// <summary>Index in <see cref="WorldPalette.All"/> of the world shown now (-1 before the first frame).</summary>
+    public int currentWorld => _world;
+
     protected override void Start() => ShowWorld(0);
 
     protected override void Update()

@@ -6,8 +6,8 @@ namespace Kage.Game;
 /// <summary>
 /// The place to look at every drawing: the worlds' parallax skies cycling behind rows of samples — the toolkit's
 /// primitives, its gradients and alpha, sorting order and text, the game's characters and pick-ups — and the
-/// four skies side by side. Sections for animation, particles, interface widgets and sound join as those
-/// systems arrive.
+/// four skies side by side, and each world's music with a chiming coin. Sections for animation, particles and
+/// interface widgets join as those systems arrive.
 /// </summary>
 public static class GalleryScene
 {
@@ -30,6 +30,7 @@ public static class GalleryScene
         SortingAndText(new Vector2(4.9f, 0.95f));
         Characters(-1.3f);
         SkyThumbnails(-3.95f);
+        SoundCorner(new Vector2(5.4f, 4.55f));
     }
 
     private static void BuildSky()
@@ -115,6 +116,38 @@ public static class GalleryScene
         Sprite("Jar", Resources.Load<Sprite>("Sprites/Jar")!, new Vector2(6.6f, y - 0.75f)).transform.localScale = new Vector2(1.3f, 1.3f);
         Label(new Vector2(4.9f, y - 0.92f), "crate", 0.2f, LabelColor, TextAnchor.UpperCenter);
         Label(new Vector2(6.6f, y - 0.92f), "jar", 0.2f, LabelColor, TextAnchor.UpperCenter);
+    }
+
+    private static void SoundCorner(Vector2 at)
+    {
+        var root = new GameObject("Sound");
+        root.transform.position = at;
+        var sound = root.AddComponent<GallerySound>();
+        sound.music = root.AddComponent<AudioSource>();
+        sound.music.volume = 0.6f;
+        sound.sky = GameObject.Find("Sky")?.GetComponent<GalleryParallax>();
+        sound.themes = GallerySound.ThemePaths.Select(p => Resources.Load<AudioClip>(p)).ToArray();
+        sound.chime = Resources.Load<AudioClip>("Sounds/Coins_Few_00");
+        var barSprite = new SpriteBuilder("meter bar").Rect(new Vector2(0, 0.2f), new Vector2(0.09f, 0.4f), Color.FromHex("#3fd0b0")).Build();
+        var bars = new Transform[5];
+        for (int i = 0; i < bars.Length; i++)
+        {
+            var bar = GameObject.CreateChild(root, "meter " + i);
+            bar.transform.localPosition = new Vector2(i * 0.13f, -0.2f);
+            var r = bar.AddComponent<SpriteRenderer>();
+            r.sprite = barSprite;
+            r.sortingLayer = SortingLayer.Overlay;
+            bars[i] = bar.transform;
+        }
+        sound.bars = bars;
+        var coin = GameObject.CreateChild(root, "chime coin");
+        coin.transform.localPosition = new Vector2(0.9f, 0f);
+        coin.transform.localScale = new Vector2(0.8f, 0.8f);
+        var cr = coin.AddComponent<SpriteRenderer>();
+        cr.sprite = Resources.Load<Sprite>("Sprites/Coin");
+        cr.sortingLayer = SortingLayer.Overlay;
+        sound.coin = coin.transform;
+        Label(at + new Vector2(-0.15f, 0f), "music + chime", 0.2f, LabelColor, TextAnchor.MiddleRight);
     }
 
     private static void SkyThumbnails(float y)
