@@ -62,7 +62,7 @@ public static class GalleryBench
             int gcs = GC.CollectionCount(0) - gcBefore;
 
             var drawn = host != null ? host.Renderer.LastDrawList : list;
-            Console.WriteLine($"gallery ({(host != null ? "raylib renderer" : "headless: engine frame + draw list")}), {registry.RendererCount} renderers, {SpriteCount} extra sprites, {ParticleCount} particles");
+            Console.WriteLine($"gallery ({(host != null ? "raylib renderer" : "headless: engine frame + draw list")}), {registry.RendererCount} renderers, {SpriteCount} extra sprites, {world.GetSystem<ParticleSystemRunner>().TotalParticleCount} live particles");
             Console.WriteLine($"  frames measured     {frames} (after {warmup} warm-up)");
             Console.WriteLine($"  wall time / frame   {sw.Elapsed.TotalMilliseconds / frames:F3} ms");
             Console.WriteLine($"  CPU time / frame    {cpu.TotalMilliseconds / frames:F3} ms (all threads)");
@@ -102,7 +102,7 @@ public static class GalleryBench
             drift.items[k] = go.transform;
             drift.origins[k] = p;
         }
-        new GameObject("Bench particles").AddComponent<BenchParticles>();
+        AddParticles();
     }
 
     /// <summary>Moves every bench sprite a little each frame, as a level full of moving things would.</summary>
@@ -122,49 +122,27 @@ public static class GalleryBench
         }
     }
 
-    /// <summary>
-    /// 500 particles drawn through the draw list's particle path (a fountain of tinted unit shapes). Stands in
-    /// for a particle system's renderer, which adds the same commands.
-    /// </summary>
-    private sealed class BenchParticles : Renderer
+    /// <summary>Five looping emitters of a hundred live particles each, one per draw shape and more.</summary>
+    private static void AddParticles()
     {
-        private readonly Vector2[] _pos = new Vector2[ParticleCount];
-        private readonly Vector2[] _vel = new Vector2[ParticleCount];
-        private readonly float[] _age = new float[ParticleCount];
-        private readonly System.Random _rng = new(3);
-        private static readonly Color[] Colors = { Color.FromHex("#c8102e"), Color.FromHex("#3affc8"), Color.FromHex("#ffe14a"), Color.white };
-
-        protected internal override void Awake()
+        var shapes = new[] { ParticleDrawShape.Circle, ParticleDrawShape.Square, ParticleDrawShape.Streak, ParticleDrawShape.Shard, ParticleDrawShape.Circle };
+        var colors = new[] { Color.FromHex("#c8102e"), Color.FromHex("#3affc8"), Color.FromHex("#ffe14a"), Color.white, Color.FromHex("#9a8cff") };
+        for (int k = 0; k < shapes.Length; k++)
         {
-            for (int k = 0; k < ParticleCount; k++) Respawn(k, k / (float)ParticleCount * 2f);
-        }
-
-        private void Respawn(int k, float age)
-        {
-            _pos[k] = new Vector2(0, -3);
-            _vel[k] = new Vector2((float)(_rng.NextDouble() - 0.5) * 5f, 5f + (float)_rng.NextDouble() * 4f);
-            _age[k] = age;
-        }
-
-        protected internal override void Update()
-        {
-            float dt = Time.deltaTime;
-            for (int k = 0; k < ParticleCount; k++)
-            {
-                _age[k] += dt;
-                _vel[k].Y -= 9.8f * dt;
-                _pos[k] += _vel[k] * dt;
-                if (_age[k] > 2f) Respawn(k, 0f);
-            }
-        }
-
-        protected internal override void Render(DrawList list, in Matrix3x2 localToWorld)
-        {
-            for (int k = 0; k < ParticleCount; k++)
-            {
-                var shape = (k & 3) switch { 0 => UnitSprites.Circle, 1 => UnitSprites.SoftCircle, 2 => UnitSprites.Streak, _ => UnitSprites.Diamond };
-                list.AddParticle(shape, _pos[k], 0.12f + 0.1f * (1f - _age[k] * 0.5f), _age[k] * 200f, Colors[k & 3]);
-            }
+            var ps = new GameObject("bench particles " + k).AddComponent<ParticleSystem>();
+            ps.transform.position = new Vector2(-6 + k * 3, -3);
+            ps.maxParticles = ParticleCount / shapes.Length + 20;
+            ps.loop = true;
+            ps.emissionRate = ParticleCount / shapes.Length;
+            ps.startLifetime = 1f;
+            ps.startSpeed = new FloatRange(4f, 8f);
+            ps.startSize = new FloatRange(0.08f, 0.2f);
+            ps.shape = ParticleShapeType.Cone;
+            ps.angularVelocity = new FloatRange(-180f, 180f);
+            ps.colorOverLifetime = ColorGradient.FadeOut(colors[k]);
+            ps.drawShape = shapes[k];
+            ps.streakScale = 0.04f;
+            ps.Play();
         }
     }
 }

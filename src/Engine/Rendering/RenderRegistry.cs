@@ -7,7 +7,7 @@ namespace Kage.Engine;
 /// building of each frame's <see cref="DrawList"/>. Renderers are kept sorted by (sorting layer, sorting order,
 /// creation); the sort runs only after a change. Nothing here allocates per frame once the lists have grown.
 /// </summary>
-public sealed class RenderRegistry : IWorldSystem
+public sealed partial class RenderRegistry : IWorldSystem
 {
     public const int DefaultViewportWidth = 1280;
     public const int DefaultViewportHeight = 720;
@@ -16,6 +16,7 @@ public sealed class RenderRegistry : IWorldSystem
     private readonly List<Camera> _cameras = new(2);
     private readonly List<IDebugDrawSource> _debugSources = new();
     private bool _unsorted;
+    private World? _world;
     private static readonly RenderOrder Order = new();
 
     public int ViewportWidth { get; private set; } = DefaultViewportWidth;
@@ -24,7 +25,7 @@ public sealed class RenderRegistry : IWorldSystem
     /// <summary>Where bodies between fixed steps are drawn (the physics system sets it); null draws transforms as they are.</summary>
     public IRenderPoseSource? PoseSource { get; set; }
 
-    public void Attach(World world) { }
+    public void Attach(World world) => _world = world;
 
     /// <summary>The game viewport's size in pixels (the backend sets it each frame; letterboxing is outside it).</summary>
     public void SetViewportSize(int width, int height)
@@ -121,14 +122,20 @@ public sealed class RenderRegistry : IWorldSystem
         list.Background = camera.backgroundColor;
         var sorted = Sorted;
         int culled = 0;
+        int systems = SortParticleSystems();
+        int nextSystem = 0;
         for (int i = 0; i < sorted.Length; i++)
         {
             var r = sorted[i];
+            // Particle systems draw in the Default layer by their own order, after renderers of equal rank.
+            while (nextSystem < systems && DrawsBefore(_particleOrder[nextSystem], r))
+                culled += AddParticles(_particleOrder[nextSystem++], list, view);
             var m = DrawnMatrix(r.transform);
             var lb = r.localBounds;
             if (!lb.IsEmpty && !lb.Transform(m).Overlaps(view)) { culled++; continue; }
             r.Render(list, m);
         }
+        while (nextSystem < systems) culled += AddParticles(_particleOrder[nextSystem++], list, view);
         list.Culled = culled;
     }
 
