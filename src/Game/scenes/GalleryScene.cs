@@ -6,8 +6,8 @@ namespace Kage.Game;
 /// <summary>
 /// The place to look at every drawing: the worlds' parallax skies cycling behind rows of samples — the toolkit's
 /// primitives, its gradients and alpha, sorting order and text, the game's characters and pick-ups — and the
-/// four skies side by side, and each world's music with a chiming coin. Sections for animation, particles and
-/// interface widgets join as those systems arrive.
+/// four skies side by side, each world's music with a chiming coin, the effects' particle bursts and an animated
+/// figure switching states. The interface widgets join when the UI toolkit arrives.
 /// </summary>
 public static class GalleryScene
 {
@@ -25,7 +25,8 @@ public static class GalleryScene
         camera.backgroundColor = Color.FromHex("#101018");
 
         BuildSky();
-        Row("Primitives", 3.05f, GallerySamples.Primitives());
+        Row("Primitives", 3.05f, GallerySamples.Primitives(), width: 12.2f, scale: 0.85f);
+        Particles(new Vector2(4.3f, 3.05f));
         Row("Gradients and alpha", 0.95f, GallerySamples.Gradients(), width: 12.2f);
         SortingAndText(new Vector2(4.9f, 0.95f));
         Characters(-1.3f);
@@ -55,7 +56,7 @@ public static class GalleryScene
         Label(new Vector2(Left + 0.3f, 4.55f), "Kage gallery", 0.3f, LabelColor, TextAnchor.MiddleLeft);
     }
 
-    private static void Row(string heading, float y, (string Label, Sprite Sprite)[] items, float width = 17f)
+    private static void Row(string heading, float y, (string Label, Sprite Sprite)[] items, float width = 17f, float scale = 1f)
     {
         float left = -8.5f;
         Panel(new Vector2(left + width / 2, y), new Vector2(width, 1.95f));
@@ -65,6 +66,7 @@ public static class GalleryScene
         {
             float x = left + step * (i + 0.5f);
             var go = Sprite(items[i].Label, items[i].Sprite, new Vector2(x, y + 0.05f));
+            go.transform.localScale = new Vector2(scale, scale);
             if (items[i].Label == "transforms") go.AddComponent<GallerySpinner>().degreesPerSecond = 25f;
             Label(new Vector2(x, y - 0.78f), items[i].Label, 0.2f, LabelColor, TextAnchor.MiddleCenter);
         }
@@ -95,11 +97,15 @@ public static class GalleryScene
         Panel(new Vector2(0, y - 0.05f), new Vector2(17f, 2.05f));
         Label(new Vector2(8.3f, y + 0.8f), "Characters and pick-ups", 0.22f, HeadingColor, TextAnchor.MiddleRight);
         Sprite("Ninja", Resources.Load<Sprite>("Sprites/Ninja")!, new Vector2(-6.6f, y - 0.85f)).transform.localScale = new Vector2(0.92f, 0.92f);
-        var facingLeft = Sprite("Ninja facing left", Resources.Load<Sprite>("Sprites/Ninja")!, new Vector2(-5.0f, y - 0.85f));
-        facingLeft.transform.localScale = new Vector2(-0.92f, 0.92f);
+        // The animated figure faces left: one row shows both facings.
+        var figure = new GameObject("Animated figure");
+        figure.transform.position = new Vector2(-5.0f, y - 0.85f);
+        figure.transform.localScale = new Vector2(-0.92f, 0.92f);
+        GalleryFigure.Build(figure, Label(new Vector2(-4.55f, y - 0.92f), "", 0.2f, HeadingColor, TextAnchor.UpperLeft));
+        Label(new Vector2(-4.65f, y - 0.92f), "animator:", 0.2f, LabelColor, TextAnchor.UpperRight);
         var soldier = Sprite("Soldier", Resources.Load<Sprite>("Sprites/Soldier")!, new Vector2(-3.3f, y - 0.85f));
         soldier.transform.localScale = new Vector2(-0.8f, 0.8f);
-        Label(new Vector2(-5.8f, y - 0.92f), "ninja, both facings", 0.2f, LabelColor, TextAnchor.UpperCenter);
+        Label(new Vector2(-6.6f, y - 0.92f), "ninja", 0.2f, LabelColor, TextAnchor.UpperCenter);
         Label(new Vector2(-3.3f, y - 0.92f), "soldier", 0.2f, LabelColor, TextAnchor.UpperCenter);
 
         var pickups = new[] { ("coin", "Sprites/Coin"), ("DM", "Sprites/DM"), ("soul", "Sprites/Soul"), ("scroll", "Sprites/Scroll"), ("shuriken", "Sprites/Shuriken") };
@@ -116,6 +122,48 @@ public static class GalleryScene
         Sprite("Jar", Resources.Load<Sprite>("Sprites/Jar")!, new Vector2(6.6f, y - 0.75f)).transform.localScale = new Vector2(1.3f, 1.3f);
         Label(new Vector2(4.9f, y - 0.92f), "crate", 0.2f, LabelColor, TextAnchor.UpperCenter);
         Label(new Vector2(6.6f, y - 0.92f), "jar", 0.2f, LabelColor, TextAnchor.UpperCenter);
+    }
+
+    /// <summary>The four kinds of burst the effects use: blood, poison, sparks and snow puffs.</summary>
+    private static void Particles(Vector2 left)
+    {
+        const float width = 4.2f;
+        Panel(left + new Vector2(width / 2, 0), new Vector2(width, 1.95f));
+        Label(left + new Vector2(0.2f, 0.8f), "Particles", 0.22f, HeadingColor, TextAnchor.MiddleLeft);
+        var kinds = new (string Name, Color A, Color B, ParticleDrawShape Shape, float Gravity, float Speed)[]
+        {
+            ("blood", Color.FromHex("#d0102a"), Color.FromHex("#6a0010"), ParticleDrawShape.Circle, 0.6f, 3.0f),
+            ("poison", Color.FromHex("#5dffb0"), Color.FromHex("#2a7fff"), ParticleDrawShape.Circle, -0.15f, 1.2f),
+            ("sparks", Color.FromHex("#fff3a0"), Color.FromHex("#ffb000"), ParticleDrawShape.Streak, 0.5f, 3.2f),
+            ("snow", Color.white, Color.FromHex("#dfe8ff"), ParticleDrawShape.Circle, 0.05f, 0.9f),
+        };
+        for (int i = 0; i < kinds.Length; i++)
+        {
+            var k = kinds[i];
+            var at = left + new Vector2(0.6f + i * 1.0f, -0.05f);
+            var go = new GameObject("Burst " + k.Name);
+            go.transform.position = at;
+            var ps = go.AddComponent<ParticleSystem>();
+            ps.maxParticles = 64;
+            ps.loop = true;
+            ps.duration = 1.2f;
+            ps.emissionRate = 0f;
+            ps.SetBursts(new ParticleBurst(i * 0.3f, k.Name == "snow" ? 14 : 24));
+            ps.startLifetime = new FloatRange(0.6f, 1.1f);
+            ps.startSpeed = new FloatRange(k.Speed * 0.4f, k.Speed);
+            ps.startSize = k.Name == "snow" ? new FloatRange(0.1f, 0.22f) : k.Name == "sparks" ? new FloatRange(0.025f, 0.045f) : new FloatRange(0.05f, 0.11f);
+            ps.shape = ParticleShapeType.Circle;
+            ps.shapeRadius = 0.05f;
+            ps.gravityModifier = k.Gravity;
+            ps.drag = k.Name == "snow" ? 3f : k.Name == "poison" ? 1.5f : k.Name == "sparks" ? 2.5f : 0.8f;
+            ps.SetStartColorRange(k.A, k.B);
+            ps.colorOverLifetime = new ColorGradient((0f, Color.white), (0.6f, Color.white), (1f, Color.white.WithAlpha(0f)));
+            if (k.Name == "snow") { ps.sizeOverLifetimeStart = 0.6f; ps.sizeOverLifetimeEnd = 1.6f; }
+            ps.drawShape = k.Shape;
+            ps.streakScale = 0.05f;
+            ps.playOnAwake = true;
+            Label(at + new Vector2(0, -0.73f), k.Name, 0.2f, LabelColor, TextAnchor.MiddleCenter);
+        }
     }
 
     private static void SoundCorner(Vector2 at)
