@@ -161,7 +161,16 @@ public sealed partial class Rigidbody2D
         return null;
     }
 
-    private bool Simulating => _body != null && _body.Enabled;
+    /// <summary>True when forces apply; first brings the mass up to date with colliders added since the last step.</summary>
+    private bool Simulating
+    {
+        get
+        {
+            if (_body == null || !_body.Enabled) return false;
+            _system?.UpdateStructure();
+            return true;
+        }
+    }
 
     private void Teleport(Vector2 p, float degrees)
     {

@@ -96,7 +96,7 @@ public sealed partial class Rigidbody2D : Behaviour
         }
     }
 
-    /// <summary>Linear damping, 0 or more: the velocity is multiplied by 1 / (1 + step × drag) each step.</summary>
+    /// <summary>Linear damping, 0 or more: the velocity is multiplied by max(0, 1 − step × drag) each step.</summary>
     public float drag
     {
         get => _drag;
@@ -214,6 +214,7 @@ public sealed partial class Rigidbody2D : Behaviour
     {
         get
         {
+            _system?.UpdateStructure();
             if (_body == null) return 0f;
             var lc = _body.LocalCenter.ToS();
             return _body.Inertia - _body.Mass * lc.LengthSquared();
