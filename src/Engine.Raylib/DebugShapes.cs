@@ -5,8 +5,27 @@ using RlColor = Raylib_cs.Color;
 namespace Kage.Engine.Raylib;
 
 /// <summary>Outlines in world units drawn straight to the window (debug drawing of colliders and rays).</summary>
-internal sealed class DebugShapes : IDebugDraw
+internal sealed class DebugShapes : IDebugDraw, IPhysicsDebugSink
 {
+    private static readonly Color[] KindColors =
+    {
+        Color.FromHex("#5ad16a"), // static
+        Color.FromHex("#6ab8ff"), // dynamic
+        Color.FromHex("#c08cff"), // kinematic
+        Color.FromHex("#8a94a6"), // sleeping
+        Color.FromHex("#ffd54a"), // trigger
+        Color.FromHex("#ff6b6bb0"), // cast that missed
+        Color.FromHex("#ff3030"), // cast up to its hit
+        Color.white, // hit normal
+        Color.FromHex("#38e8ff"), // trajectory
+    };
+
+    private static Color Of(PhysicsDebugKind kind) => (uint)kind < (uint)KindColors.Length ? KindColors[(int)kind] : Color.white;
+
+    public void DrawPolygon(ReadOnlySpan<Vector2> points, PhysicsDebugKind kind) => Polygon(points, Of(kind));
+    public void DrawCircle(Vector2 center, float radius, PhysicsDebugKind kind) => Circle(center, radius, Of(kind));
+    public void DrawSegment(Vector2 from, Vector2 to, PhysicsDebugKind kind) => Line(from, to, Of(kind));
+
     public Matrix3x2 WorldToWindow;
     public float PixelsPerUnit = 1f;
     private const float Thickness = 1.5f;

@@ -35,7 +35,7 @@ public sealed class RaylibRenderer : IDisposable
     /// <summary>Painters drawn last, over everything (the UI), in order.</summary>
     public List<IPainter> OverlayPainters { get; } = new();
 
-    /// <summary>Outlines from the registry's debug sources (colliders, rays) over the world.</summary>
+    /// <summary>Outlines of the physics world's colliders, recent casts and trajectory predictions, and of the registry's debug sources, over the world.</summary>
     public bool DebugDrawing { get; set; }
 
     /// <summary>The draw list of the last frame (for statistics).</summary>
@@ -77,10 +77,13 @@ public sealed class RaylibRenderer : IDisposable
             Rl.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, DebugShapes.ToRl(_list.Background.WithAlpha(1f)));
             DrawCommands(toWindow);
             Paint(WorldPainters);
+            var physics = world.FindSystem<PhysicsWorld2D>();
+            if (physics != null) physics.recordCasts = DebugDrawing;
             if (DebugDrawing)
             {
                 _debug.WorldToWindow = toWindow;
                 _debug.PixelsPerUnit = _list.PixelsPerUnit;
+                physics?.DebugDraw(_debug);
                 foreach (var source in registry.DebugSources) source.DrawDebug(_debug);
             }
         }

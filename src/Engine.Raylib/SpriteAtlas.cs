@@ -30,7 +30,7 @@ internal sealed class SpriteAtlas : IDisposable
         /// <summary>Texture coordinates of the region's top-left and bottom-right corners.</summary>
         public Vector2 Uv0, Uv1;
         /// <summary>The drawing-unit box the region covers (the drawing's bounds plus padding).</summary>
-        public Bounds2D Box;
+        public Rect2D Box;
         public float PixelsPerUnit;
         public bool Empty;
     }
@@ -112,7 +112,7 @@ internal sealed class SpriteAtlas : IDisposable
         int k = w * 4 <= MaxScratch && h * 4 <= MaxScratch ? 4 : w * 2 <= MaxScratch && h * 2 <= MaxScratch ? 2 : 1;
         // The drawing's box in drawing units, grown by the padding, mapped onto the region.
         float left = b.min.X - Padding / ppu, top = b.max.Y + Padding / ppu;
-        var box = new Bounds2D(new Vector2(left, top - h / ppu), new Vector2(left + w / ppu, top));
+        var box = new Rect2D(new Vector2(left, top - h / ppu), new Vector2(left + w / ppu, top));
 
         EnsureScratch(ref _scratchA, w * k, h * k);
         Rl.BeginTextureMode(_scratchA);
@@ -161,7 +161,7 @@ internal sealed class SpriteAtlas : IDisposable
     private static Rectangle Flipped(RenderTexture2D rt, int x, int y, int w, int h) =>
         new(x, rt.Texture.Height - y - h, w, -h);
 
-    private static void DrawMesh(SpriteMesh mesh, Bounds2D box, float scale)
+    private static void DrawMesh(SpriteMesh mesh, Rect2D box, float scale)
     {
         var pos = mesh.positions;
         var col = mesh.colors;

@@ -70,9 +70,9 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>The world box the view covers when centred on <paramref name="center"/>.</summary>
-    public Bounds2D ViewBounds(Vector2 center) => Bounds2D.FromCenterSize(center, viewSize);
+    public Rect2D ViewBounds(Vector2 center) => Rect2D.FromCenterSize(center, viewSize);
 
-    public Bounds2D viewBounds => ViewBounds(transform.position);
+    public Rect2D viewBounds => ViewBounds(transform.position);
 
     protected internal override void OnEnable() => gameObject.scene?.World.GetSystem<RenderRegistry>().AddCamera(this);
 

@@ -20,7 +20,7 @@ public sealed class DrawList
     public int Culled { get; internal set; }
 
     /// <summary>The world box the camera sees (what the list was culled against).</summary>
-    public Bounds2D View { get; internal set; }
+    public Rect2D View { get; internal set; }
 
     /// <summary>World units to viewport pixels (origin top-left, y down).</summary>
     public Matrix3x2 WorldToScreen { get; internal set; } = Matrix3x2.Identity;

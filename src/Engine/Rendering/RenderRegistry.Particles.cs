@@ -29,7 +29,7 @@ public sealed partial class RenderRegistry
         SortingLayer.Default < r.sortingLayer || (SortingLayer.Default == r.sortingLayer && s.sortingOrder < r.sortingOrder);
 
     /// <summary>Adds one command per visible particle; returns how many were outside the view.</summary>
-    private static int AddParticles(ParticleSystem system, DrawList list, Bounds2D view)
+    private static int AddParticles(ParticleSystem system, DrawList list, Rect2D view)
     {
         var shape = system.drawShape;
         var sprite = shape switch
@@ -64,6 +64,6 @@ public sealed partial class RenderRegistry
         return culled;
     }
 
-    private static bool Visible(Vector2 p, float reach, Bounds2D view) =>
+    private static bool Visible(Vector2 p, float reach, Rect2D view) =>
         p.X + reach >= view.min.X && p.X - reach <= view.max.X && p.Y + reach >= view.min.Y && p.Y - reach <= view.max.Y;
 }

@@ -22,7 +22,10 @@ public sealed partial class RenderRegistry : IWorldSystem
     public int ViewportWidth { get; private set; } = DefaultViewportWidth;
     public int ViewportHeight { get; private set; } = DefaultViewportHeight;
 
-    /// <summary>Where bodies between fixed steps are drawn (the physics system sets it); null draws transforms as they are.</summary>
+    /// <summary>
+    /// Where transforms are drawn when that differs from where they are. Unset, bodies of the world's physics are
+    /// drawn interpolated between their last two steps (and a world without physics draws transforms as they are).
+    /// </summary>
     public IRenderPoseSource? PoseSource { get; set; }
 
     public void Attach(World world) => _world = world;
@@ -114,12 +117,13 @@ public sealed partial class RenderRegistry : IWorldSystem
     public void BuildDrawList(Camera camera, DrawList list)
     {
         list.Clear();
-        var center = DrawnPosition(camera.transform);
+        var center = DrawnPosition(camera.transform, EffectivePoseSource());
         var view = camera.ViewBounds(center);
         list.View = view;
         list.WorldToScreen = camera.WorldToScreenMatrix(center);
         list.PixelsPerUnit = ViewportHeight / camera.viewSize.Y;
         list.Background = camera.backgroundColor;
+        _frameSource = EffectivePoseSource();
         var sorted = Sorted;
         int culled = 0;
         int systems = SortParticleSystems();
@@ -130,7 +134,7 @@ public sealed partial class RenderRegistry : IWorldSystem
             // Particle systems draw in the Default layer by their own order, after renderers of equal rank.
             while (nextSystem < systems && DrawsBefore(_particleOrder[nextSystem], r))
                 culled += AddParticles(_particleOrder[nextSystem++], list, view);
-            var m = DrawnMatrix(r.transform);
+            var m = DrawnMatrix(r.transform, _frameSource);
             var lb = r.localBounds;
             if (!lb.IsEmpty && !lb.Transform(m).Overlaps(view)) { culled++; continue; }
             r.Render(list, m);
@@ -139,12 +143,18 @@ public sealed partial class RenderRegistry : IWorldSystem
         list.Culled = culled;
     }
 
+    private IRenderPoseSource? _frameSource;
+
+    private IRenderPoseSource? EffectivePoseSource() =>
+        PoseSource ?? (_world?.FindSystem<PhysicsWorld2D>() != null ? BodyPoseSource.Instance : null);
+
     /// <summary>The drawing-units-to-world matrix of a transform at its drawn pose.</summary>
-    public Matrix3x2 DrawnMatrix(Transform t)
+    public Matrix3x2 DrawnMatrix(Transform t) => DrawnMatrix(t, EffectivePoseSource());
+
+    private static Matrix3x2 DrawnMatrix(Transform t, IRenderPoseSource? source)
     {
         var m = LocalMatrix(t);
         for (var p = t._parent; p != null; p = p._parent) m *= LocalMatrix(p);
-        var source = PoseSource;
         if (source == null) return m;
         for (var p = t; p != null; p = p._parent)
         {
@@ -158,9 +168,9 @@ public sealed partial class RenderRegistry : IWorldSystem
         return m;
     }
 
-    private Vector2 DrawnPosition(Transform t)
+    private static Vector2 DrawnPosition(Transform t, IRenderPoseSource? source)
     {
-        var m = DrawnMatrix(t);
+        var m = DrawnMatrix(t, source);
         return new Vector2(m.M31, m.M32);
     }
 

@@ -45,7 +45,7 @@ public abstract class Renderer : Behaviour
     }
 
     /// <summary>The box (drawing units, before the object's transform) outside which nothing is drawn; empty = never culled.</summary>
-    protected internal virtual Bounds2D localBounds => Bounds2D.Empty;
+    protected internal virtual Rect2D localBounds => Rect2D.Empty;
 
     /// <summary>Adds this renderer's commands for one frame. <paramref name="localToWorld"/> is the object's drawn pose.</summary>
     protected internal abstract void Render(DrawList list, in Matrix3x2 localToWorld);

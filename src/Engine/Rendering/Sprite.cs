@@ -15,7 +15,7 @@ public sealed class Sprite
     private SpriteMesh? _mesh;
     private int _tessellations;
 
-    internal Sprite(string name, VectorShape[] shapes, Vector2 pivot, Bounds2D? clip)
+    internal Sprite(string name, VectorShape[] shapes, Vector2 pivot, Rect2D? clip)
     {
         this.name = name;
         _shapes = shapes;
@@ -24,7 +24,7 @@ public sealed class Sprite
     }
 
     /// <summary>When set, nothing of the drawing outside this box (drawing coordinates) is drawn.</summary>
-    public Bounds2D? clip { get; }
+    public Rect2D? clip { get; }
 
     public string name { get; }
 
@@ -48,7 +48,7 @@ public sealed class Sprite
     }
 
     /// <summary>The box around every triangle, relative to the pivot.</summary>
-    public Bounds2D bounds => mesh.bounds;
+    public Rect2D bounds => mesh.bounds;
 
     /// <summary>How many times this drawing was tessellated (at most once).</summary>
     internal int TessellationCount => _tessellations;

@@ -32,11 +32,11 @@ public sealed class SpriteRenderer : Renderer
     public bool flipX;
     public bool flipY;
 
-    protected internal override Bounds2D localBounds
+    protected internal override Rect2D localBounds
     {
         get
         {
-            if (_sprite == null) return Bounds2D.FromCenterSize(Vector2.Zero, Vector2.Zero);
+            if (_sprite == null) return Rect2D.FromCenterSize(Vector2.Zero, Vector2.Zero);
             var b = _sprite.bounds;
             return flipX || flipY ? b.Transform(FlipMatrix) : b;
         }

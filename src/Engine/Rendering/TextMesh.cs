@@ -10,7 +10,7 @@ public sealed class TextMesh : Renderer
 {
     private string _text = "";
     private float _characterSize = 0.5f;
-    [NonCopied] private Bounds2D _bounds;
+    [NonCopied] private Rect2D _bounds;
     [NonCopied] private bool _boundsValid;
 
     public string text
@@ -37,7 +37,7 @@ public sealed class TextMesh : Renderer
     }
 
     /// <summary>A generous estimate (glyphs at most 0.75 of the line height wide), used only for culling.</summary>
-    protected internal override Bounds2D localBounds
+    protected internal override Rect2D localBounds
     {
         get
         {
@@ -50,7 +50,7 @@ public sealed class TextMesh : Renderer
             }
             float w = longest * _characterSize * 0.75f, h = lines * _characterSize;
             // The block may extend either way from the anchor: take the box that covers every anchor.
-            _bounds = new Bounds2D(new Vector2(-w, -h), new Vector2(w, h));
+            _bounds = new Rect2D(new Vector2(-w, -h), new Vector2(w, h));
             _boundsValid = true;
             return _bounds;
         }

@@ -46,8 +46,8 @@ public static class Backgrounds
         float w = width / k;
         b.Scale(k);
         // Tiles overlap by a hair so that no seam shows between them; a framed view is cut exactly.
-        b.ClipTo(clip ? new Bounds2D(Vector2.Zero, new Vector2(width, height))
-            : new Bounds2D(new Vector2(-TileOverlap, -1f), new Vector2(width + TileOverlap, height + 1f)));
+        b.ClipTo(clip ? new Rect2D(Vector2.Zero, new Vector2(width, height))
+            : new Rect2D(new Vector2(-TileOverlap, -1f), new Vector2(width + TileOverlap, height + 1f)));
         // A fixed seed per world and layer: the same scenery on every run.
         var rng = new System.Random(p.Name.Sum(c => c) * 31 + index * 7);
         if (index == 0) Sky(b, p, w, rng);

@@ -200,7 +200,7 @@ public class ClippingTests
         var sprite = new SpriteBuilder("clipped")
             .Rect(new Vector2(2, 0), new Vector2(4, 2), fill)
             .Circle(new Vector2(10, 0), 1f, Color.white) // wholly outside: dropped
-            .ClipTo(new Bounds2D(new Vector2(1, -0.5f), new Vector2(3, 5)))
+            .ClipTo(new Rect2D(new Vector2(1, -0.5f), new Vector2(3, 5)))
             .Build(new Vector2(1, 0));
         var mesh = sprite.mesh;
         Assert.Equal(2f * 1.5f, mesh.Area(), 4);

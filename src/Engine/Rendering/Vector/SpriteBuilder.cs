@@ -16,7 +16,7 @@ public sealed class SpriteBuilder
     private readonly Stack<Matrix3x2> _stack = new();
     private Matrix3x2 _current = Matrix3x2.Identity;
     private Color _tint = Color.white;
-    private Bounds2D? _clip;
+    private Rect2D? _clip;
 
     public SpriteBuilder(string name)
     {
@@ -115,7 +115,7 @@ public sealed class SpriteBuilder
     }
 
     /// <summary>Cuts the finished drawing to a box in drawing coordinates (the transforms do not apply to it).</summary>
-    public SpriteBuilder ClipTo(Bounds2D box)
+    public SpriteBuilder ClipTo(Rect2D box)
     {
         if (box.IsEmpty || !float.IsFinite(box.min.X) || !float.IsFinite(box.max.X) || !float.IsFinite(box.min.Y) || !float.IsFinite(box.max.Y))
             throw new ArgumentException($"drawing '{_name}': the clip box must be finite and not empty, got {box}");

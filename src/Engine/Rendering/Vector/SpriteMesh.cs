@@ -9,7 +9,7 @@ namespace Kage.Engine;
 /// </summary>
 public sealed class SpriteMesh
 {
-    internal SpriteMesh(Vector2[] positions, Color[] colors, int[] indices, Bounds2D bounds)
+    internal SpriteMesh(Vector2[] positions, Color[] colors, int[] indices, Rect2D bounds)
     {
         _positions = positions; _colors = colors; _indices = indices; this.bounds = bounds;
     }
@@ -22,7 +22,7 @@ public sealed class SpriteMesh
     public ReadOnlySpan<Color> colors => _colors;
     public ReadOnlySpan<int> indices => _indices;
     public int TriangleCount => _indices.Length / 3;
-    public Bounds2D bounds { get; }
+    public Rect2D bounds { get; }
 
     /// <summary>Sum of the triangles' unsigned areas (overlaps counted twice).</summary>
     public float Area()

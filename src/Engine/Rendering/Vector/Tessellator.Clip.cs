@@ -5,7 +5,7 @@ namespace Kage.Engine;
 internal static partial class Tessellator
 {
     /// <summary>Cuts every triangle to the box (colours interpolated along the cut edges); rebuilds the lists.</summary>
-    private static void ClipToBox(List<Vector2> positions, List<Color> colors, List<int> indices, Bounds2D box)
+    private static void ClipToBox(List<Vector2> positions, List<Color> colors, List<int> indices, Rect2D box)
     {
         var srcPos = positions.ToArray();
         var srcCol = colors.ToArray();

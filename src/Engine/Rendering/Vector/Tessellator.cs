@@ -30,13 +30,13 @@ internal static partial class Tessellator
         return Math.Clamp(n, MinCurveSegments, MaxCurveSegments);
     }
 
-    public static SpriteMesh Tessellate(IReadOnlyList<VectorShape> shapes, Vector2 pivot, Bounds2D? clip = null)
+    public static SpriteMesh Tessellate(IReadOnlyList<VectorShape> shapes, Vector2 pivot, Rect2D? clip = null)
     {
         var positions = new List<Vector2>(256);
         var colors = new List<Color>(256);
         var indices = new List<int>(768);
         var local = new ShapeMesh();
-        var bounds = Bounds2D.Empty;
+        var bounds = Rect2D.Empty;
         foreach (var shape in shapes)
         {
             local.Clear();
@@ -62,7 +62,7 @@ internal static partial class Tessellator
             }
             foreach (int idx in local.Indices) indices.Add(baseIndex + idx);
         }
-        if (clip is Bounds2D box) ClipToBox(positions, colors, indices, box);
+        if (clip is Rect2D box) ClipToBox(positions, colors, indices, box);
         for (int i = 0; i < positions.Count; i++)
         {
             positions[i] -= pivot;
