@@ -7,7 +7,7 @@ namespace Kage.Engine;
 /// building of each frame's <see cref="DrawList"/>. Renderers are kept sorted by (sorting layer, sorting order,
 /// creation); the sort runs only after a change. Nothing here allocates per frame once the lists have grown.
 /// </summary>
-public sealed partial class RenderRegistry : IWorldSystem
+public sealed partial class RenderRegistry : IWorldSystem, IFixedStepSystem
 {
     public const int DefaultViewportWidth = 1280;
     public const int DefaultViewportHeight = 720;
@@ -28,7 +28,11 @@ public sealed partial class RenderRegistry : IWorldSystem
     /// </summary>
     public IRenderPoseSource? PoseSource { get; set; }
 
-    public void Attach(World world) => _world = world;
+    public void Attach(World world)
+    {
+        _world = world;
+        world.AddFixedSystem(this);
+    }
 
     /// <summary>The game viewport's size in pixels (the backend sets it each frame; letterboxing is outside it).</summary>
     public void SetViewportSize(int width, int height)
@@ -117,7 +121,7 @@ public sealed partial class RenderRegistry : IWorldSystem
     public void BuildDrawList(Camera camera, DrawList list)
     {
         list.Clear();
-        var center = DrawnPosition(camera.transform, EffectivePoseSource());
+        var center = DrawnCameraPosition(camera);
         var view = camera.ViewBounds(center);
         list.View = view;
         list.WorldToScreen = camera.WorldToScreenMatrix(center);
