@@ -118,6 +118,11 @@ public sealed class RaylibRenderer : IDisposable
         }
     }
 
+    // The open run of quads: one Begin/End per texture, the colour set only when it changes.
+    private uint _runTexture;
+    private bool _runOpen;
+    private uint _runColor;
+
     private void DrawCommands(in Matrix3x2 toWindow)
     {
         var commands = _list.Commands;
@@ -133,12 +138,21 @@ public sealed class RaylibRenderer : IDisposable
             }
             else
             {
+                EndRun();
                 if (premultiplied) { Rl.EndBlendMode(); premultiplied = false; }
                 DrawText(c, toWindow, ppu);
             }
         }
+        EndRun();
         if (premultiplied) Rl.EndBlendMode();
         Gl.SetTexture(0);
+    }
+
+    private void EndRun()
+    {
+        if (!_runOpen) return;
+        Gl.End();
+        _runOpen = false;
     }
 
     private void DrawSprite(in DrawCommand c, in Matrix3x2 toWindow, float ppu)
@@ -153,14 +167,22 @@ public sealed class RaylibRenderer : IDisposable
         var br = Vector2.Transform(new Vector2(box.max.X, box.min.Y), m);
         var tr = Vector2.Transform(box.max, m);
         float a = Math.Clamp(c.color.a, 0f, 1f);
-        Gl.SetTexture(e.TextureId);
-        Gl.Begin(DrawMode.Quads);
-        Gl.Color4ub(B(c.color.r * a), B(c.color.g * a), B(c.color.b * a), B(a));
+        byte r = B(c.color.r * a), g = B(c.color.g * a), b = B(c.color.b * a), al = B(a);
+        uint packed = (uint)(r | g << 8 | b << 16 | al << 24);
+        if (!_runOpen || _runTexture != e.TextureId)
+        {
+            EndRun();
+            Gl.SetTexture(e.TextureId);
+            Gl.Begin(DrawMode.Quads);
+            _runOpen = true;
+            _runTexture = e.TextureId;
+            _runColor = ~packed;
+        }
+        if (packed != _runColor) { Gl.Color4ub(r, g, b, al); _runColor = packed; }
         Gl.TexCoord2f(e.Uv0.X, e.Uv0.Y); Gl.Vertex2f(tl.X, tl.Y);
         Gl.TexCoord2f(e.Uv0.X, e.Uv1.Y); Gl.Vertex2f(bl.X, bl.Y);
         Gl.TexCoord2f(e.Uv1.X, e.Uv1.Y); Gl.Vertex2f(br.X, br.Y);
         Gl.TexCoord2f(e.Uv1.X, e.Uv0.Y); Gl.Vertex2f(tr.X, tr.Y);
-        Gl.End();
     }
 
     private void DrawText(in DrawCommand c, in Matrix3x2 toWindow, float ppu)
