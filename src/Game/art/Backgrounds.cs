@@ -11,6 +11,9 @@ public static class Backgrounds
 {
     public const int LayerCount = 6;
 
+    /// <summary>Where across the sky layer the sun or moon stands, as a fraction of its width.</summary>
+    public const float CelestialFraction = 0.3f;
+
     /// <summary>How far a tiling layer reaches past each side edge (world units, about a pixel).</summary>
     public const float TileOverlap = 0.015f;
 
@@ -70,7 +73,7 @@ public static class Backgrounds
         b.Rect(new Vector2(w / 2, 5f), new Vector2(w + 1f, 10f), Fill.Linear(new Vector2(0, 10f), new Vector2(0, 1.5f),
             new GradientStop(0f, p.SkyTop), new GradientStop(0.6f, mid), new GradientStop(1f, p.SkyHorizon)));
         // A broad glow low over the horizon, then the sun or moon inside its own halo.
-        var sun = new Vector2(w * 0.3f, p.Name == "Boss" ? 6.2f : p.Name == "Rung" ? 3.4f : 6.6f);
+        var sun = new Vector2(w * CelestialFraction, p.Name == "Boss" ? 6.2f : p.Name == "Rung" ? 3.4f : 6.6f);
         b.Push().Translate(w * 0.3f, 1.5f).Scale(new Vector2(w * 0.4f, 3.4f))
             .Circle(Vector2.Zero, 1f, Fill.Radial(Vector2.Zero, 1f, new GradientStop(0f, p.Glow.WithAlpha(0.5f)), new GradientStop(1f, p.Glow.WithAlpha(0f))))
             .Pop();
@@ -149,10 +152,10 @@ public static class Backgrounds
             for (int i = 0; i < 12; i++) { float x = (float)rng.NextDouble() * w; ArtKit.Wrapped(x, 0.6f, w, cx => Grass(b, cx, 0.5f, c, rng)); }
             return;
         }
-        float baseH = index == 2 ? 1.8f : index == 3 ? 1.2f : 0.7f;
+        float baseH = index == 2 ? 1.6f : index == 3 ? 1.0f : 0.6f;
         ArtKit.Ridge(b, w, baseH, 0.3f, 13 + index, c);
-        int count = index == 2 ? 11 : index == 3 ? 7 : 4;
-        float size = index == 2 ? 3.4f : index == 3 ? 5f : 7.5f;
+        int count = index == 2 ? 12 : index == 3 ? 7 : 3;
+        float size = index == 2 ? 2.8f : index == 3 ? 3.8f : 5.2f;
         for (int i = 0; i < count; i++)
         {
             float x = (i + 0.2f + (float)rng.NextDouble() * 0.6f) * w / count;

@@ -36,7 +36,10 @@ public sealed class GalleryParallax : Behaviour
         for (int layer = 0; layer < Backgrounds.LayerCount && layer * 2 + 1 < tiles.Length; layer++)
         {
             // What the eye sees is the part of the camera's motion the layer does not follow.
-            float shift = _travel * (1f - Drag[layer]) % Backgrounds.DefaultWidth;
+            // The sky stays put with its sun or moon a little right of centre; the scenery drifts in front of it.
+            const float w = Backgrounds.DefaultWidth;
+            float shift = layer == 0 ? left + w * Backgrounds.CelestialFraction - 3f : _travel * (1f - Drag[layer]);
+            shift = (shift % w + w) % w; // the two tiles then always cover the view
             tiles[layer * 2].transform.position = new Vector2(left - shift, bottom);
             tiles[layer * 2 + 1].transform.position = new Vector2(left - shift + Backgrounds.DefaultWidth, bottom);
         }
