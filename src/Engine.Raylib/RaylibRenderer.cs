@@ -68,6 +68,7 @@ public sealed class RaylibRenderer : IDisposable
             PrepareRasters();
         }
         Rl.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        _atlas.ActiveScissor = viewport;
         Gl.DisableBackfaceCulling();
         if (camera != null)
         {
@@ -96,6 +97,7 @@ public sealed class RaylibRenderer : IDisposable
         }
         Paint(OverlayPainters);
         Rl.EndScissorMode();
+        _atlas.ActiveScissor = null;
     }
 
     private void Paint(List<IPainter> painters)
@@ -183,6 +185,40 @@ public sealed class RaylibRenderer : IDisposable
         Gl.TexCoord2f(e.Uv0.X, e.Uv1.Y); Gl.Vertex2f(bl.X, bl.Y);
         Gl.TexCoord2f(e.Uv1.X, e.Uv1.Y); Gl.Vertex2f(br.X, br.Y);
         Gl.TexCoord2f(e.Uv1.X, e.Uv0.Y); Gl.Vertex2f(tr.X, tr.Y);
+    }
+
+    /// <summary>
+    /// Draws the part <paramref name="sourceFraction"/> (0..1 of the drawing's width and height, from its top-left)
+    /// of a drawing's bounds into <paramref name="dest"/> (window pixels), tinted: for interface images and their
+    /// partial fills. Call it while painting. Returns false for an empty drawing.
+    /// </summary>
+    public bool DrawSpriteInRect(Sprite sprite, Rectangle dest, Rectangle sourceFraction, Color tint)
+    {
+        var b = sprite.bounds;
+        if (b.IsEmpty || b.width <= 0f || b.height <= 0f || dest.Width <= 0f || dest.Height <= 0f) return false;
+        float ppu = MathF.Max(dest.Width / (b.width * MathF.Max(sourceFraction.Width, 1e-4f)), dest.Height / (b.height * MathF.Max(sourceFraction.Height, 1e-4f)));
+        var e = _atlas.Get(sprite, ppu);
+        if (e.Empty) return false;
+        // The part of the drawing asked for, in drawing units, and its place in the raster's texture.
+        float x0 = b.min.X + b.width * sourceFraction.X, x1 = x0 + b.width * sourceFraction.Width;
+        float y1 = b.max.Y - b.height * sourceFraction.Y, y0 = y1 - b.height * sourceFraction.Height;
+        var box = e.Box;
+        var uv0 = e.Uv0; var uv1 = e.Uv1;
+        float U(float x) => uv0.X + (uv1.X - uv0.X) * (x - box.min.X) / box.width;
+        float V(float y) => uv0.Y + (uv1.Y - uv0.Y) * (box.max.Y - y) / box.height;
+        float a = Math.Clamp(tint.a, 0f, 1f);
+        SpriteAtlas.BeginPremultipliedBlend();
+        Gl.SetTexture(e.TextureId);
+        Gl.Begin(DrawMode.Quads);
+        Gl.Color4ub(B(tint.r * a), B(tint.g * a), B(tint.b * a), B(a));
+        Gl.TexCoord2f(U(x0), V(y1)); Gl.Vertex2f(dest.X, dest.Y);
+        Gl.TexCoord2f(U(x0), V(y0)); Gl.Vertex2f(dest.X, dest.Y + dest.Height);
+        Gl.TexCoord2f(U(x1), V(y0)); Gl.Vertex2f(dest.X + dest.Width, dest.Y + dest.Height);
+        Gl.TexCoord2f(U(x1), V(y1)); Gl.Vertex2f(dest.X + dest.Width, dest.Y);
+        Gl.End();
+        Gl.SetTexture(0);
+        Rl.EndBlendMode();
+        return true;
     }
 
     private void DrawText(in DrawCommand c, in Matrix3x2 toWindow, float ppu)

@@ -47,6 +47,9 @@ internal sealed class SpriteAtlas : IDisposable
     private RenderTexture2D _scratchA, _scratchB;
 
     public int RasterCount { get; private set; }
+
+    /// <summary>The scissor box in force while the frame draws (null when none): rasterizing suspends it and puts it back.</summary>
+    public ViewportRect? ActiveScissor { get; set; }
     public int PageCount => _pages.Count;
 
     /// <summary>The raster of <paramref name="sprite"/> good for <paramref name="pixelsPerUnit"/>, made now if needed.</summary>
@@ -114,6 +117,8 @@ internal sealed class SpriteAtlas : IDisposable
         float left = b.min.X - Padding / ppu, top = b.max.Y + Padding / ppu;
         var box = new Rect2D(new Vector2(left, top - h / ppu), new Vector2(left + w / ppu, top));
 
+        // Scissoring applies to render targets too: it must be off while the raster is made.
+        if (ActiveScissor != null) Rl.EndScissorMode();
         EnsureScratch(ref _scratchA, w * k, h * k);
         Rl.BeginTextureMode(_scratchA);
         Rl.ClearBackground(new RlColor(0, 0, 0, 0));
@@ -142,6 +147,7 @@ internal sealed class SpriteAtlas : IDisposable
         Rl.DrawTexturePro(source.Texture, Flipped(source, 0, 0, sw, sh), new Rectangle(rx, ry, w, h), Vector2.Zero, 0f, RlColor.White);
         Rl.EndBlendMode();
         Rl.EndTextureMode();
+        if (ActiveScissor is ViewportRect v) Rl.BeginScissorMode(v.X, v.Y, v.Width, v.Height);
 
         float tw = target.Texture.Width, th = target.Texture.Height;
         entry = new Entry
