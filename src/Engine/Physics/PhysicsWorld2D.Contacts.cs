@@ -23,6 +23,7 @@ public sealed partial class PhysicsWorld2D
     private readonly List<(Contact Contact, Vector2 Velocity)> _impacts = new(32);
     private readonly Collision2D _report = new();
     private BeginContactDelegate? _onBeginContact;
+    private PreSolveDelegate? _onPreSolve;
     private bool _delivering;
 
     private void ClearContacts()
@@ -45,6 +46,12 @@ public sealed partial class PhysicsWorld2D
         var b = contact.FixtureB.Body;
         _impacts.Add((contact, (b.LinearVelocity - a.LinearVelocity).ToS()));
         return true;
+    }
+
+    /// <summary>Aether calls this inside its step for every touching contact: a contact with a trigger is switched off for this step.</summary>
+    private static void OnPreSolve(Contact contact, ref Manifold oldManifold)
+    {
+        if (((Collider2D)contact.FixtureA.Tag)._isTrigger || ((Collider2D)contact.FixtureB.Tag)._isTrigger) contact.Enabled = false;
     }
 
     private ContactPair GetPair(Dictionary<long, ContactPair> map, List<ContactPair> active, Collider2D lo, Collider2D hi)
@@ -91,27 +98,37 @@ public sealed partial class PhysicsWorld2D
         return f;
     }
 
-    /// <summary>Reads the touching contacts of the Aether world after its step.</summary>
+    /// <summary>Reads the touching contacts of the Aether world after its step (collisions, and triggers with a dynamic side).</summary>
     private void CollectContacts()
     {
         var head = _aether.ContactList;
         for (var c = head.Next; c != head; c = c.Next)
         {
-            if (!c.IsTouching || !c.Enabled) continue;
+            if (!c.IsTouching) continue;
             var fa = c.FixtureA;
             var fb = c.FixtureB;
             if (fa.Tag is not Collider2D ca || fb.Tag is not Collider2D cb || ReferenceEquals(ca, cb)) continue;
             bool swap = ca._serial > cb._serial;
             var lo = swap ? cb : ca;
             var hi = swap ? ca : cb;
+            if (ca._isTrigger || cb._isTrigger)
+            {
+                GetPair(_triggerPairs, _triggerActive, lo, hi).Seen = _step;
+                continue;
+            }
             var pair = GetPair(_collisionPairs, _collisionActive, lo, hi);
             if (pair.Seen != _step)
             {
                 pair.Seen = _step;
                 pair.PointCount = 0;
             }
-            if (pair.PointCount < 2 && ((Receivers(lo) | Receivers(hi)) & CollisionFlags) != 0)
-                AddPoints(pair, c, swap);
+            if (pair.PointCount >= 2) continue;
+            // Points are worked out only for a report that will be delivered (an exit carries the last ones).
+            var want = Receivers(lo) | Receivers(hi);
+            var needed = pair.Touching
+                ? LifecycleFlags.CollisionStay | LifecycleFlags.CollisionExit
+                : LifecycleFlags.CollisionEnter | LifecycleFlags.CollisionExit;
+            if ((want & needed) != 0) AddPoints(pair, c, swap);
         }
         for (int i = 0; i < _impacts.Count; i++)
         {

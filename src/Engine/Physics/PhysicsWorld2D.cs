@@ -80,8 +80,17 @@ public sealed partial class PhysicsWorld2D : IWorldSystem, IFixedStepSystem
     {
         var w = new AWorld(_gravity.ToA());
         w.ContactManager.BeginContact = _onBeginContact ??= OnBeginContact;
+        w.ContactManager.PreSolve = _onPreSolve ??= OnPreSolve;
+        _findNewContacts = s_findNewContacts == null ? null : (Action)Delegate.CreateDelegate(typeof(Action), w.ContactManager, s_findNewContacts);
         return w;
     }
+
+    // Aether looks for the contacts of proxies touched between steps (teleports, re-enabled colliders, layer
+    // changes) only at the end of its next step, so they would touch one step late; its pair search is run
+    // before each step instead. It is internal to Aether: when it cannot be found, contacts are one step late.
+    private static readonly System.Reflection.MethodInfo? s_findNewContacts =
+        typeof(ContactManager).GetMethod("FindNewContacts", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes);
+    private Action? _findNewContacts;
 
     private void OnSceneUnloading(Scene scene)
     {
@@ -98,10 +107,40 @@ public sealed partial class PhysicsWorld2D : IWorldSystem, IFixedStepSystem
 
     private void OnSceneLoaded(Scene scene)
     {
-        if (s_warmedUp) return;
-        s_warmedUp = true;
-        WarmUp();
+        if (!s_warmedUp)
+        {
+            s_warmedUp = true;
+            WarmUp();
+        }
+        // The new scene's shapes and first contacts are built now rather than in its first frame.
+        UpdateStructure();
+        _findNewContacts?.Invoke();
+        if (ReferenceEquals(World.Current, _world)) WarmQueries();
     }
+
+    /// <summary>Runs the query entry points once on this world (they have no effect besides the cast record, kept off).</summary>
+    private static void WarmQueries()
+    {
+        var sys = Current;
+        bool record = sys.recordCasts;
+        sys.recordCasts = false;
+        try
+        {
+            Physics2D.Raycast(Vector2.Zero, Vector2.UnitX, 1f);
+            Physics2D.Linecast(Vector2.Zero, Vector2.UnitY);
+            Physics2D.OverlapCircle(Vector2.Zero, 0.5f);
+            Physics2D.OverlapPoint(Vector2.Zero);
+            Physics2D.OverlapCircleNonAlloc(Vector2.Zero, 0.5f, s_warmColliders);
+            Physics2D.RaycastNonAlloc(Vector2.Zero, Vector2.UnitX, s_warmHits, 1f);
+        }
+        finally
+        {
+            sys.recordCasts = record;
+        }
+    }
+
+    private static readonly Collider2D[] s_warmColliders = new Collider2D[1];
+    private static readonly RaycastHit2D[] s_warmHits = new RaycastHit2D[1];
 
     void IFixedStepSystem.FixedStep(float fixedDeltaTime) => Simulate(fixedDeltaTime);
 
@@ -120,6 +159,7 @@ public sealed partial class PhysicsWorld2D : IWorldSystem, IFixedStepSystem
             rb.PreStep(dt, g);
         }
         nkast.Aether.Physics2D.Settings.ContinuousPhysics = _continuousBodies > 0;
+        _findNewContacts?.Invoke();
         _aether.Step(dt, ref _iterations);
         PullTransforms();
         _step++;
