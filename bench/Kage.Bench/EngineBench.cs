@@ -17,7 +17,7 @@ namespace Kage.Bench;
 /// </summary>
 internal static class EngineBench
 {
-    private const int Bodies = 100, Tiles = 60, Triggers = 30, Casts = 200, Workers = 169, HopPeriod = 90;
+    private const int Bodies = 100, Tiles = 60, Triggers = 30, Casts = 200, Workers = 159, HopPeriod = 90;
     private const int Settle = 10_000;
     private const float TileWidth = 2f, Dt = 1f / 60f;
 
@@ -47,7 +47,7 @@ internal static class EngineBench
         var raw = new RawWorld();
         raw.Step(0);
         int listEntries = world.LiveBehaviourCount;
-        const int behaviours = Bodies + Triggers + 1 + Workers;
+        const int behaviours = Bodies + Bodies / 10 + Triggers + 1 + Workers;
 
         // Settle the tiered compiler, the pools and the caches before measuring.
         for (int i = 1; i < Settle; i++) { world.Frame(Dt); raw.Step(i); }
@@ -89,7 +89,7 @@ internal static class EngineBench
         Console.WriteLine($"  allocated by the engine frames after {Settle} settling frames: {engineBytes} bytes ({(double)engineBytes / steps:F2} bytes per frame; goal 0)");
         Console.WriteLine($"    first half {firstHalfBytes} bytes, second half {engineBytes - firstHalfBytes} bytes (pools and lists growing to a new peak allocate once)");
         Console.WriteLine($"  GC collections during the run: gen0 {gc0}, gen1 {gc1}, gen2 {gc2}");
-        Console.WriteLine($"  touching pairs now: {sys.TouchingPairCount}; trigger enters {TriggerZone.Enters}, exits {TriggerZone.Exits}; landings {Hopper.Landings}; cast hits {RayCaster.Hits}; raw contacts {raw.ContactCount}");
+        Console.WriteLine($"  touching pairs now: {sys.TouchingPairCount}; trigger enters {TriggerZone.Enters}, exits {TriggerZone.Exits}; landings {Hopper.Landings}; stay/exit reports {ContactWatcher.Reports}; cast hits {RayCaster.Hits}; raw contacts {raw.ContactCount}");
         return 0;
     }
 
@@ -126,6 +126,8 @@ internal static class EngineBench
             var hop = go.AddComponent<Hopper>();
             hop.Index = i;
             hop.Body = rb;
+            // Every tenth body listens to its whole contact life, as the player and the enemies do.
+            if (i % 10 == 0) go.AddComponent<ContactWatcher>();
         }
         for (int k = 0; k < Triggers; k++)
         {
@@ -163,6 +165,24 @@ internal static class EngineBench
         protected internal override void OnCollisionEnter2D(Collision2D collision)
         {
             if (collision.contactCount > 0 && collision.GetContact(0).normal.Y > 0.5f) Landings++;
+        }
+    }
+
+    private sealed class ContactWatcher : Behaviour
+    {
+        public static int Reports;
+        private Vector2 _ground;
+
+        protected internal override void OnCollisionStay2D(Collision2D collision)
+        {
+            for (int i = 0; i < collision.contactCount; i++) _ground += collision.GetContact(i).normal;
+            Reports++;
+        }
+
+        protected internal override void OnCollisionExit2D(Collision2D collision)
+        {
+            _ground = Vector2.Zero;
+            Reports++;
         }
     }
 

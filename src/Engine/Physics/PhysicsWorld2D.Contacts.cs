@@ -13,18 +13,27 @@ public sealed partial class PhysicsWorld2D
     private const LifecycleFlags CollisionFlags = LifecycleFlags.CollisionEnter | LifecycleFlags.CollisionStay | LifecycleFlags.CollisionExit;
     private const LifecycleFlags TriggerFlags = LifecycleFlags.TriggerEnter | LifecycleFlags.TriggerStay | LifecycleFlags.TriggerExit;
 
-    private readonly Dictionary<long, ContactPair> _collisionPairs = new(256);
-    private readonly Dictionary<long, ContactPair> _triggerPairs = new(64);
-    private readonly List<ContactPair> _collisionActive = new(256);
-    private readonly List<ContactPair> _triggerActive = new(64);
-    private readonly Stack<ContactPair> _pairPool = new(64);
-    private readonly List<ContactPair> _releaseLater = new(16);
-    private readonly List<ContactEvent> _events = new(256);
-    private readonly List<(Contact Contact, Vector2 Velocity)> _impacts = new(32);
+    // Sized for a busy level so that play does not grow them.
+    private const int PairCapacity = 512;
+    private readonly Dictionary<long, ContactPair> _collisionPairs = new(PairCapacity);
+    private readonly Dictionary<long, ContactPair> _triggerPairs = new(PairCapacity / 4);
+    private readonly List<ContactPair> _collisionActive = new(PairCapacity);
+    private readonly List<ContactPair> _triggerActive = new(PairCapacity / 4);
+    private readonly Stack<ContactPair> _pairPool = NewPool();
+    private readonly List<ContactPair> _releaseLater = new(64);
+    private readonly List<ContactEvent> _events = new(PairCapacity);
+    private readonly List<(Contact Contact, Vector2 Velocity)> _impacts = new(128);
     private readonly Collision2D _report = new();
     private BeginContactDelegate? _onBeginContact;
     private PreSolveDelegate? _onPreSolve;
     private bool _delivering;
+
+    private static Stack<ContactPair> NewPool()
+    {
+        var pool = new Stack<ContactPair>(PairCapacity * 2);
+        for (int i = 0; i < 256; i++) pool.Push(new ContactPair());
+        return pool;
+    }
 
     private void ClearContacts()
     {
@@ -51,7 +60,7 @@ public sealed partial class PhysicsWorld2D
     /// <summary>Aether calls this inside its step for every touching contact: a contact with a trigger is switched off for this step.</summary>
     private static void OnPreSolve(Contact contact, ref Manifold oldManifold)
     {
-        if (((Collider2D)contact.FixtureA.Tag)._isTrigger || ((Collider2D)contact.FixtureB.Tag)._isTrigger) contact.Enabled = false;
+        if (contact.FixtureA.Tag is Collider2D { _isTrigger: true } || contact.FixtureB.Tag is Collider2D { _isTrigger: true }) contact.Enabled = false;
     }
 
     private ContactPair GetPair(Dictionary<long, ContactPair> map, List<ContactPair> active, Collider2D lo, Collider2D hi)

@@ -105,7 +105,7 @@ public sealed partial class PhysicsWorld2D
         {
             var list = t.gameObject._components;
             for (int i = 0; i < list.Count; i++)
-                if (list[i] is Rigidbody2D rb && !rb._destroyed && !rb._destroyQueued) return rb;
+                if (list[i] is Rigidbody2D rb && !rb._destroyed) return rb;
         }
         return null;
     }
