@@ -80,7 +80,8 @@ internal static class EngineBench
         var sys = world.GetSystem<PhysicsWorld2D>();
 
         Console.WriteLine($"engine benchmark: {behaviours} game behaviours ({listEntries} update/fixed-update entries), {Bodies} bodies on {Tiles} ground tiles, {Triggers} triggers, {Casts} casts per step, {steps} steps (one per frame)");
-        Console.WriteLine($"  scene load {loadMs:F1} ms (physics warm-up included); first frame {firstFrameMs:F2} ms, of which physics system {firstPhysicsMs:F2} ms and casts {firstCastsMs:F2} ms");
+        string warm = Log.LinesOf(LogLevel.Info).FirstOrDefault(l => l.StartsWith("PHYSICS: warm-up")) ?? "PHYSICS: no warm-up ran";
+        Console.WriteLine($"  scene load {loadMs:F1} ms ({warm}); first frame {firstFrameMs:F2} ms, of which physics system {firstPhysicsMs:F2} ms and casts {firstCastsMs:F2} ms");
         Console.WriteLine($"  frame:        mean {meanFrame,7:F1} us   p50 {Us(frameTicks[steps / 2]),7:F1} us   p99 {Us(frameTicks[steps * 99 / 100]),7:F1} us   max {Us(frameTicks[^1]),8:F1} us");
         Console.WriteLine($"  fixed step:   physics system {physicsUs,7:F1} us   raw Aether step {rawUs,7:F1} us   ratio {physicsUs / rawUs:F3}");
         Console.WriteLine($"  {Casts} casts:   engine {castUs,7:F1} us   raw Aether {rawCastUs,7:F1} us   ratio {castUs / rawCastUs:F3}");
