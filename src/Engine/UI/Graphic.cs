@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Kage.Engine;
 
 /// <summary>
@@ -29,7 +27,4 @@ public abstract class Graphic : Behaviour
     public Color tint => _tint;
 
     public UIRect? rectTransform => GetComponent<UIRect>();
-
-    /// <summary>Canvas units per local unit along y, for scaling text and corner radii; set by the layout walk.</summary>
-    [NonCopied] internal Vector2 _layoutScale = Vector2.One;
 }

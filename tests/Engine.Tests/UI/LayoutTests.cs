@@ -61,6 +61,18 @@ public class LayoutTests
         public int GetHashCode(float f) => 0;
     }
 
+    [Theory]
+    [InlineData(1280, 720, 0, 0, 1280, 720)]
+    [InlineData(1600, 1000, 0, 50, 1600, 900)]    // bars above and below
+    [InlineData(1000, 400, 144, 0, 711, 400)]     // bars left and right, whole pixels
+    [InlineData(0, 0, 0, 0, 0, 0)]                // minimised window
+    public void Letterbox_fits_a_16_9_viewport_into_the_window(float ww, float wh, float ox, float oy, float w, float h)
+    {
+        var m = ViewportMapping.Letterbox(ww, wh);
+        Assert.Equal((new Vector2(ox, oy), new Vector2(w, h)), (m.offset, m.size));
+        Assert.Equal(new Vector2(10, 20), m.WindowToViewport(m.ViewportToWindow(new Vector2(10, 20))));
+    }
+
     [Fact]
     public void Canvas_scale_factor_fits_the_reference_resolution()
     {
@@ -115,9 +127,14 @@ public class LayoutTests
         var off = UiFixture.Panel(top, "disabled", 0, 0, 10, 10);
         off.enabled = false;
         var z = UiFixture.Panel(bottom, "z", 0, 0, 10, 10);
+        // A canvas inside another sorts and lays out on its own: over everything, at the viewport's corner.
+        var inner = GameObject.CreateChild(z.gameObject, "innerCanvas").AddComponent<Canvas>();
+        inner.sortingOrder = 10;
+        UiFixture.Panel(inner, "popup", 0, 0, 10, 10);
         var ui = World.Current!.GetSystem<UISystem>();
         ui.Rebuild();
-        var names = Enumerable.Range(0, ui.drawItemCount).Select(i => ui.GetDrawItem(i).graphic.name).ToArray();
-        Assert.Equal(new[] { "z", "a", "b" }, names);
+        var items = Enumerable.Range(0, ui.drawItemCount).Select(i => ui.GetDrawItem(i)).ToArray();
+        Assert.Equal(new[] { "z", "a", "b", "popup" }, items.Select(i => i.graphic.name));
+        Assert.Equal(new ScreenRect(0, 0, 10, 10), items[^1].rect);
     }
 }
