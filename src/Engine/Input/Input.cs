@@ -31,6 +31,11 @@ public static class Input
     public static bool GetKeyDown(KeyCode key) => state.GetKeyDown(key);
     public static bool GetKeyUp(KeyCode key) => state.GetKeyUp(key);
 
+    /// <summary>By key name ("space", "a", "left shift"; see <see cref="KeyNames"/>). An unknown name throws.</summary>
+    public static bool GetKey(string name) => state.GetKey(KeyNames.Parse(name));
+    public static bool GetKeyDown(string name) => state.GetKeyDown(KeyNames.Parse(name));
+    public static bool GetKeyUp(string name) => state.GetKeyUp(KeyNames.Parse(name));
+
     /// <summary>A key, mouse button or gamepad button is held.</summary>
     public static bool anyKey => state.anyKey;
 
