@@ -5,9 +5,9 @@ namespace Kage.Engine;
 /// clocks. One world is current at a time (<see cref="Current"/>); tests create a fresh one each.
 /// <para>One call to <see cref="Frame"/> runs one frame, in this order:</para>
 /// <list type="number">
-/// <item>Input is read (<see cref="Input"/>).</item>
+/// <item>Input is read (<see cref="Input"/>); the reader commits the <see cref="InputState"/>, and the <see cref="UISystem"/> routes the pointer to widgets, whose listeners run here.</item>
 /// <item>Zero or more fixed steps from an accumulator of scaled time (at most
-/// <see cref="Time.maximumFixedStepsPerFrame"/>; extra whole steps are dropped). Each step: pending <c>Start</c>s,
+/// <see cref="Time.maximumFixedStepsPerFrame"/>; past the cap the rest of the accumulated time is dropped). Each step: pending <c>Start</c>s,
 /// <c>FixedUpdate</c> of every live behaviour, then the fixed-step systems (physics: transforms pushed into bodies,
 /// the step, bodies pulled back, contact and trigger callbacks), then routines waiting for the fixed step.</item>
 /// <item>Pending <c>Start</c>s, then <c>Update</c> of every live behaviour.</item>
@@ -158,7 +158,7 @@ public sealed partial class World
         int steps = 0;
         while (_accumulator + 1e-9 >= fdt)
         {
-            if (steps >= Time.maximumFixedStepsPerFrame) { _accumulator %= fdt; break; }
+            if (steps >= Time.maximumFixedStepsPerFrame) { _accumulator = 0; break; }
             _accumulator -= fdt;
             if (_accumulator < 0) _accumulator = 0;
             steps++;
