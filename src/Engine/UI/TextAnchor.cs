@@ -1,6 +1,6 @@
 namespace Kage.Engine;
 
-/// <summary>Which point of a text block sits on its object's position; the horizontal part also aligns the lines.</summary>
+/// <summary>Where a text sits in its rectangle.</summary>
 public enum TextAnchor
 {
     UpperLeft, UpperCenter, UpperRight,
