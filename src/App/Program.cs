@@ -42,7 +42,7 @@ public static class Program
             Console.Error.WriteLine($"Kage: --scene: no scene named '{scene}' (known: {string.Join(", ", names)})");
             return AppOptions.UsageExitCode;
         }
-        if (!InputWiring.TryConnect(world, options, out error))
+        if (!InputWiring.TryLoadScript(options, out var script, out error))
         {
             Console.Error.WriteLine($"Kage: {error}");
             return AppOptions.UsageExitCode;
@@ -50,8 +50,12 @@ public static class Program
 
         try
         {
-            if (options.Headless) return HeadlessRunner.Run(world, scene, options.Frames!.Value);
-            return RunWindow(world, scene, options, dataDir);
+            if (options.Headless)
+            {
+                InputWiring.Connect(world, script, null);
+                return HeadlessRunner.Run(world, scene, options.Frames!.Value);
+            }
+            return RunWindow(world, scene, options, dataDir, script);
         }
         finally
         {
@@ -59,7 +63,7 @@ public static class Program
         }
     }
 
-    private static int RunWindow(World world, string scene, AppOptions options, string dataDir)
+    private static int RunWindow(World world, string scene, AppOptions options, string dataDir, ScriptedInput? script)
     {
         RaylibHost host;
         try
@@ -78,6 +82,7 @@ public static class Program
         }
         using (host)
         {
+            InputWiring.Connect(world, script, host);
             world.LoadSceneNow(scene);
             host.Run(world, options.Frames, options.ScreenshotFile, options.ScreenshotAt);
         }

@@ -35,6 +35,8 @@ public sealed class RaylibHost : IDisposable
         Rl.SetTargetFPS(options.TargetFrameRate);
         WorkingDirectoryAtStart = Environment.CurrentDirectory;
         Renderer = new RaylibRenderer();
+        Renderer.OverlayPainters.Add(new UiCanvasPainter(Renderer));
+        Viewport = ViewportRect.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight());
         if (options.Audio) RaylibAudio.Start();
         if (options.Fullscreen) ToggleFullscreen();
     }
@@ -43,6 +45,9 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>The game view inside the window this frame.</summary>
     public ViewportRect Viewport { get; private set; }
+
+    /// <summary>The viewport as input readers and the interface map pointer positions (see <see cref="RaylibInput"/>).</summary>
+    public ViewportMapping Mapping => Viewport.ToMapping();
 
     /// <summary>While paused the world gets no frames; F7 runs exactly one.</summary>
     public bool Paused { get; set; }
@@ -91,13 +96,14 @@ public sealed class RaylibHost : IDisposable
     public void RunFrame(World world)
     {
         bool step = HandleKeys();
+        // The window may have been resized or gone full screen: the input of this frame maps through the new box.
+        Viewport = ViewportRect.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight());
         long t0 = Stopwatch.GetTimestamp();
         if (!Paused) world.Frame(Rl.GetFrameTime());
         else if (step) world.Frame(1f / Math.Max(1, _options.TargetFrameRate));
         if (_options.Audio) RaylibAudio.Update();
         long t1 = Stopwatch.GetTimestamp();
 
-        Viewport = ViewportRect.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight());
         Rl.BeginDrawing();
         Renderer.Draw(world, Viewport);
         if (_pendingScreenshot != null)
