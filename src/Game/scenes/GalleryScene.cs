@@ -7,7 +7,7 @@ namespace Kage.Game;
 /// The place to look at every drawing: the worlds' parallax skies cycling behind rows of samples — the toolkit's
 /// primitives, its gradients and alpha, sorting order and text, the game's characters and pick-ups — and the
 /// four skies side by side, each world's music with a chiming coin, the effects' particle bursts and an animated
-/// figure switching states. The interface widgets join when the UI toolkit arrives.
+/// figure switching states, and a corner of interface widgets.
 /// </summary>
 public static class GalleryScene
 {
@@ -31,7 +31,7 @@ public static class GalleryScene
         SortingAndText(new Vector2(4.9f, 0.95f));
         Characters(-1.3f);
         SkyThumbnails(-3.95f);
-        SoundCorner(new Vector2(5.4f, 4.55f));
+        GalleryInterface.Build(SoundCorner(new Vector2(5.4f, 4.55f)));
     }
 
     private static void BuildSky()
@@ -166,7 +166,7 @@ public static class GalleryScene
         }
     }
 
-    private static void SoundCorner(Vector2 at)
+    private static GallerySound SoundCorner(Vector2 at)
     {
         var root = new GameObject("Sound");
         root.transform.position = at;
@@ -196,15 +196,16 @@ public static class GalleryScene
         cr.sortingLayer = SortingLayer.Overlay;
         sound.coin = coin.transform;
         Label(at + new Vector2(-0.15f, 0f), "music + chime", 0.2f, LabelColor, TextAnchor.MiddleRight);
+        return sound;
     }
 
     private static void SkyThumbnails(float y)
     {
-        const float w = 3.6f, h = 1.6f;
+        const float w = 2.5f, h = 1.45f;
         for (int i = 0; i < WorldPalette.All.Length; i++)
         {
             var palette = WorldPalette.All[i];
-            float cx = -6.3f + i * 4.2f;
+            float cx = -7.2f + i * 2.7f;
             for (int layer = 0; layer < Backgrounds.LayerCount; layer++)
             {
                 var go = Sprite($"{palette.Name} thumbnail {layer}", Backgrounds.Layer(palette, layer, w, h, clip: true), new Vector2(cx - w / 2, y - h / 2 + 0.1f));
