@@ -57,8 +57,8 @@ public static class GalleryBench
             var sw = Stopwatch.StartNew();
             for (int f = 0; f < frames; f++) Frame();
             sw.Stop();
-            var cpu = Process.GetCurrentProcess().TotalProcessorTime - cpuBefore;
             long alloc = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
+            var cpu = Process.GetCurrentProcess().TotalProcessorTime - cpuBefore;
             int gcs = GC.CollectionCount(0) - gcBefore;
 
             var drawn = host != null ? host.Renderer.LastDrawList : list;
