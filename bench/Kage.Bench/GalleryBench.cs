@@ -51,8 +51,8 @@ public static class GalleryBench
             GC.Collect();
             GC.WaitForPendingFinalizers();
             int gcBefore = GC.CollectionCount(0);
-            long allocBefore = GC.GetAllocatedBytesForCurrentThread();
             var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
+            long allocBefore = GC.GetAllocatedBytesForCurrentThread();
             measuring = true;
             var sw = Stopwatch.StartNew();
             for (int f = 0; f < frames; f++) Frame();
