@@ -56,7 +56,7 @@ public static partial class UiPainter
             if (outline > 0f && img.outlineColor.a > 0f)
                 DrawRectangleLinesEx(shape, outline, ToRaylib(img.outlineColor * new Kage.Engine.Color(1, 1, 1, color.a)));
         }
-        if (clip) EndScissorMode();
+        if (clip) EndClip();
     }
 
     private static Rectangle Inset(Rectangle r, float d) => new(r.X + d, r.Y + d, MathF.Max(0, r.Width - 2 * d), MathF.Max(0, r.Height - 2 * d));
