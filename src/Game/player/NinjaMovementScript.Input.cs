@@ -42,18 +42,18 @@ public partial class NinjaMovementScript
         _stickRight = stickRightWas ? stickX > StickReleaseThreshold : stickX >= StickPressThreshold;
 
         bool leftDown = Input.GetKeyDown(KeyCode.A) || Input.GetKeyDown(KeyCode.LeftArrow)
-            || Input.GetGamepadButtonDown(GamepadButton.DpadLeft) || (_stickLeft && !stickLeftWas);
+            || Input.GetGamepadButtonDown(GamepadButton.DPadLeft) || (_stickLeft && !stickLeftWas);
         bool leftUp = Input.GetKeyUp(KeyCode.A) || Input.GetKeyUp(KeyCode.LeftArrow)
-            || Input.GetGamepadButtonUp(GamepadButton.DpadLeft) || (!_stickLeft && stickLeftWas);
+            || Input.GetGamepadButtonUp(GamepadButton.DPadLeft) || (!_stickLeft && stickLeftWas);
         bool leftHeld = Input.GetKey(KeyCode.A) || Input.GetKey(KeyCode.LeftArrow)
-            || Input.GetGamepadButton(GamepadButton.DpadLeft) || _stickLeft;
+            || Input.GetGamepadButton(GamepadButton.DPadLeft) || _stickLeft;
 
         bool rightDown = Input.GetKeyDown(KeyCode.D) || Input.GetKeyDown(KeyCode.RightArrow)
-            || Input.GetGamepadButtonDown(GamepadButton.DpadRight) || (_stickRight && !stickRightWas);
+            || Input.GetGamepadButtonDown(GamepadButton.DPadRight) || (_stickRight && !stickRightWas);
         bool rightUp = Input.GetKeyUp(KeyCode.D) || Input.GetKeyUp(KeyCode.RightArrow)
-            || Input.GetGamepadButtonUp(GamepadButton.DpadRight) || (!_stickRight && stickRightWas);
+            || Input.GetGamepadButtonUp(GamepadButton.DPadRight) || (!_stickRight && stickRightWas);
         bool rightHeld = Input.GetKey(KeyCode.D) || Input.GetKey(KeyCode.RightArrow)
-            || Input.GetGamepadButton(GamepadButton.DpadRight) || _stickRight;
+            || Input.GetGamepadButton(GamepadButton.DPadRight) || _stickRight;
 
         if (leftDown) Button_Left_press();
         else if (leftUp && !leftHeld) Button_Left_release();

@@ -1,0 +1,165 @@
+using System.Numerics;
+using Kage.Engine;
+
+namespace Kage.Game;
+
+// The ninja's look: a near-black silhouette with a red scarf and white eyes, limbs as capsules. Every pose frame
+// of every animator state is drawn once, on first use, and shared by every ninja.
+public static class NinjaArt
+{
+    private static readonly Color Body = Color.FromHex("#0c0c12");
+    private static readonly Color FarLimb = Color.FromHex("#252a3a");
+    private static readonly Color Scarf = Color.FromHex("#d41c24");
+    private static readonly Color ScarfFar = Color.FromHex("#8a1018");
+    private static readonly Color Eye = Color.FromHex("#f4f4f0");
+    private static readonly Color Blade = Color.FromHex("#b8c2d4");
+    private static readonly Color Sheath = Color.FromHex("#1c1d26");
+
+    private static Dictionary<string, (Sprite[] Frames, bool Loop)>? _frames;
+
+    /// <summary>Every state the look knows, in gallery order.</summary>
+    public static IEnumerable<string> States
+    {
+        get { foreach (var clip in NinjaPoses.Clips) yield return clip.State; }
+    }
+
+    /// <summary>Draws every frame now (scene load), so nothing is built during play.</summary>
+    public static void Preload()
+    {
+        if (_frames != null) return;
+        var table = new Dictionary<string, (Sprite[], bool)>(StringComparer.Ordinal);
+        foreach (var (state, count, loop, pose) in NinjaPoses.Clips)
+        {
+            var frames = new Sprite[count];
+            for (int i = 0; i < count; i++)
+            {
+                // A looping clip samples its whole cycle; a one-shot clip ends on its last posture.
+                float phase = loop ? (float)i / count : count == 1 ? 1f : (float)i / (count - 1);
+                frames[i] = Draw($"ninja/{state}/{i}", pose(phase));
+            }
+            table[state] = (frames, loop);
+        }
+        _frames = table;
+    }
+
+    /// <summary>The frames of a state, or null for a state the look does not draw.</summary>
+    public static Sprite[]? FramesOf(string? state)
+    {
+        Preload();
+        return state != null && _frames!.TryGetValue(state, out var entry) ? entry.Frames : null;
+    }
+
+    /// <summary>
+    /// The frame shown at a normalized time of a state: looping states wrap around, the others hold their last
+    /// frame. Null for a state the look does not draw.
+    /// </summary>
+    public static Sprite? FrameAt(string? state, float normalizedTime)
+    {
+        Preload();
+        if (state == null || !_frames!.TryGetValue(state, out var entry)) return null;
+        var frames = entry.Frames;
+        float t = float.IsFinite(normalizedTime) ? MathF.Max(0f, normalizedTime) : 0f;
+        int index = entry.Loop
+            ? (int)((t - MathF.Floor(t)) * frames.Length)
+            : (int)(MathF.Min(t, 1f) * frames.Length);
+        return frames[Math.Clamp(index, 0, frames.Length - 1)];
+    }
+
+    internal static Sprite Draw(string name, in NinjaPose pose)
+    {
+        var b = new SpriteBuilder(name);
+        Vector2 neck = pose.Neck, head = pose.Head;
+        Vector2 scarfRoot = neck + new Vector2(-0.09f, -0.01f);
+
+        // Back to front: scarf tails, the far limbs, the sheath, torso and head, then the near limbs.
+        DrawScarfTail(b, pose, scarfRoot, 0.75f, 0.35f, ScarfFar);
+        DrawScarfTail(b, pose, scarfRoot, 1f, 0f, Scarf);
+
+        DrawLeg(b, pose, pose.FarThigh, pose.FarKnee, FarLimb);
+        DrawArm(b, pose, pose.FarUpperArm, pose.FarElbow, FarLimb, holdsBlade: false);
+
+        if (!pose.SwordDrawn)
+        {
+            // Sheathed across the back, hilt over the near shoulder.
+            Vector2 along = Rotate(new Vector2(0.62f, 0.78f), -pose.Lean);
+            Vector2 mid = pose.Hip + (neck - pose.Hip) * 0.55f + new Vector2(-0.12f, 0f);
+            b.Capsule(mid - along * 0.34f, mid + along * 0.2f, 0.035f, Sheath);
+            b.Capsule(mid + along * 0.2f, mid + along * 0.36f, 0.03f, Scarf * new Color(0.7f, 0.7f, 0.7f));
+        }
+
+        b.Capsule(pose.Hip, neck, 0.14f, Body);
+        b.Circle(head, NinjaPose.HeadRadius, Body);
+        // The scarf's wrap round the neck.
+        b.Capsule(neck + new Vector2(-0.1f, 0.01f), neck + new Vector2(0.07f, -0.01f), 0.065f, Scarf);
+
+        // Eye slit on the face side of the head.
+        float faceAngle = -(pose.Lean - pose.HeadTilt);
+        Vector2 eye = head + Rotate(new Vector2(0.075f, 0.025f), faceAngle);
+        b.Push().Translate(eye).Rotate(faceAngle * Mathf.Rad2Deg + 4f)
+            .Ellipse(Vector2.Zero, new Vector2(0.068f, 0.022f), Eye)
+            .Pop();
+
+        DrawLeg(b, pose, pose.NearThigh, pose.NearKnee, Body);
+        DrawArm(b, pose, pose.NearUpperArm, pose.NearElbow, Body, holdsBlade: pose.SwordDrawn);
+        return b.Build(Vector2.Zero);
+    }
+
+    private static void DrawLeg(SpriteBuilder b, in NinjaPose pose, float thigh, float knee, Color color)
+    {
+        var (k, foot) = pose.Leg(thigh, knee);
+        b.Capsule(pose.Hip, k, 0.085f, color);
+        b.Capsule(k, foot, 0.068f, color);
+        // The foot points forward, square to the shin.
+        Vector2 shin = NinjaPose.Down(thigh - knee);
+        Vector2 toe = new(-shin.Y, shin.X);
+        b.Capsule(foot, foot + toe * 0.11f, 0.05f, color);
+    }
+
+    private static void DrawArm(SpriteBuilder b, in NinjaPose pose, float upper, float elbow, Color color, bool holdsBlade)
+    {
+        var (e, hand) = pose.Arm(upper, elbow);
+        b.Capsule(pose.Shoulder, e, 0.062f, color);
+        b.Capsule(e, hand, 0.055f, color);
+        b.Circle(hand, 0.062f, color);
+        if (!holdsBlade) return;
+        Vector2 along = NinjaPose.Down(upper + elbow);
+        b.Capsule(hand - along * 0.06f, hand + along * 0.08f, 0.03f, Sheath);
+        b.Polygon(Blade, hand + along * 0.08f + Perp(along) * 0.025f, hand + along * 0.7f, hand + along * 0.08f - Perp(along) * 0.025f);
+    }
+
+    // A tapering ribbon from the back of the neck, streaming behind him; its lift and ripple come from the pose.
+    private static void DrawScarfTail(SpriteBuilder b, in NinjaPose pose, Vector2 root, float lengthShare, float phaseOffset, Color color)
+    {
+        const int Points = 7;
+        float length = pose.ScarfLength * lengthShare;
+        if (length <= 0.01f) return;
+        // Angle measured from straight behind (-x), positive upward: hanging at lift 0, level at 1, rising above.
+        float angle = -1.25f + 1.25f * pose.ScarfLift;
+        Vector2 dir = new(-MathF.Cos(angle), MathF.Sin(angle));
+        Vector2 normal = Perp(dir);
+        Span<Vector2> center = stackalloc Vector2[Points];
+        for (int i = 0; i < Points; i++)
+        {
+            float s = (float)i / (Points - 1);
+            float ripple = 0.06f * s * MathF.Sin(MathF.PI * 2f * (pose.ScarfWave + phaseOffset + s * 0.9f));
+            center[i] = root + dir * (length * s) + normal * ripple;
+        }
+        var outline = new Vector2[Points * 2];
+        for (int i = 0; i < Points; i++)
+        {
+            float s = (float)i / (Points - 1);
+            float half = 0.055f * (1f - s) + 0.012f;
+            outline[i] = center[i] + normal * half;
+            outline[Points * 2 - 1 - i] = center[i] - normal * half;
+        }
+        b.Polygon(outline.AsSpan(), color);
+    }
+
+    private static Vector2 Perp(Vector2 v) => new(-v.Y, v.X);
+
+    private static Vector2 Rotate(Vector2 p, float radians)
+    {
+        (float sin, float cos) = MathF.SinCos(radians);
+        return new Vector2(p.X * cos - p.Y * sin, p.X * sin + p.Y * cos);
+    }
+}
