@@ -15,7 +15,11 @@ public static class NinjaArt
     private static readonly Color Blade = Color.FromHex("#b8c2d4");
     private static readonly Color Sheath = Color.FromHex("#1c1d26");
 
-    private static Dictionary<string, (Sprite[] Frames, bool Loop)>? _frames;
+    private static Dictionary<string, Sprite[]>? _frames;
+    private static Sprite? _trail;
+
+    /// <summary>The running trail: speed streaks behind him, fading away from his body.</summary>
+    public static Sprite Trail => _trail ??= DrawTrail();
 
     /// <summary>Every state the look knows, in gallery order.</summary>
     public static IEnumerable<string> States
@@ -27,7 +31,7 @@ public static class NinjaArt
     public static void Preload()
     {
         if (_frames != null) return;
-        var table = new Dictionary<string, (Sprite[], bool)>(StringComparer.Ordinal);
+        var table = new Dictionary<string, Sprite[]>(StringComparer.Ordinal);
         foreach (var (state, count, loop, pose) in NinjaPoses.Clips)
         {
             var frames = new Sprite[count];
@@ -37,7 +41,7 @@ public static class NinjaArt
                 float phase = loop ? (float)i / count : count == 1 ? 1f : (float)i / (count - 1);
                 frames[i] = Draw($"ninja/{state}/{i}", pose(phase));
             }
-            table[state] = (frames, loop);
+            table[state] = frames;
         }
         _frames = table;
     }
@@ -46,23 +50,23 @@ public static class NinjaArt
     public static Sprite[]? FramesOf(string? state)
     {
         Preload();
-        return state != null && _frames!.TryGetValue(state, out var entry) ? entry.Frames : null;
+        return state != null && _frames!.TryGetValue(state, out var frames) ? frames : null;
     }
 
     /// <summary>
-    /// The frame shown at a normalized time of a state: looping states wrap around, the others hold their last
-    /// frame. Null for a state the look does not draw.
+    /// The frame shown at a position 0..1 within the current pass of a state's clip (the animator's cycle):
+    /// looping clips wrap before 1, the others hold their last frame at 1. Null for a state the look does not draw.
     /// </summary>
-    public static Sprite? FrameAt(string? state, float normalizedTime)
+    public static Sprite? FrameAt(string? state, float cycle)
     {
-        Preload();
-        if (state == null || !_frames!.TryGetValue(state, out var entry)) return null;
-        var frames = entry.Frames;
-        float t = float.IsFinite(normalizedTime) ? MathF.Max(0f, normalizedTime) : 0f;
-        int index = entry.Loop
-            ? (int)((t - MathF.Floor(t)) * frames.Length)
-            : (int)(MathF.Min(t, 1f) * frames.Length);
-        return frames[Math.Clamp(index, 0, frames.Length - 1)];
+        var frames = FramesOf(state);
+        return frames == null ? null : frames[FrameIndex(frames.Length, cycle)];
+    }
+
+    internal static int FrameIndex(int frameCount, float cycle)
+    {
+        float t = float.IsFinite(cycle) ? cycle : 0f;
+        return Math.Clamp((int)(t * frameCount), 0, frameCount - 1);
     }
 
     internal static Sprite Draw(string name, in NinjaPose pose)
@@ -153,6 +157,24 @@ public static class NinjaArt
             outline[Points * 2 - 1 - i] = center[i] - normal * half;
         }
         b.Polygon(outline.AsSpan(), color);
+    }
+
+    private static Sprite DrawTrail()
+    {
+        var b = new SpriteBuilder("ninja/trail");
+        // (height, start behind the body, length, width, colour)
+        var streaks = new (float Y, float X, float Length, float Width, Color Color)[]
+        {
+            (0.32f, -0.25f, 1.1f, 0.05f, Scarf.WithAlpha(0.55f)),
+            (0.05f, -0.3f, 1.5f, 0.07f, FarLimb.WithAlpha(0.45f)),
+            (-0.3f, -0.3f, 0.9f, 0.05f, FarLimb.WithAlpha(0.35f)),
+        };
+        foreach (var (y, x, length, width, color) in streaks)
+        {
+            var fill = Fill.Linear(new Vector2(x, y), new Vector2(x - length, y), color, color.WithAlpha(0f));
+            b.Polygon(fill, new Vector2(x, y + width / 2f), new Vector2(x - length, y), new Vector2(x, y - width / 2f));
+        }
+        return b.Build(Vector2.Zero);
     }
 
     private static Vector2 Perp(Vector2 v) => new(-v.Y, v.X);

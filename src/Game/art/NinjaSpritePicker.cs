@@ -27,8 +27,6 @@ public class NinjaSpritePicker : Behaviour
             _frames = NinjaArt.FramesOf(info.name);
         }
         if (_frames == null) return;
-        // The cycle wraps for looping clips and holds at 1 for the others.
-        int index = (int)(info.cycle * _frames.Length);
-        _renderer.sprite = _frames[Math.Clamp(index, 0, _frames.Length - 1)];
+        _renderer.sprite = _frames[NinjaArt.FrameIndex(_frames.Length, info.cycle)];
     }
 }

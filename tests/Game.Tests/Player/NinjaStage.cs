@@ -65,7 +65,7 @@ internal sealed class NinjaStage
         Ceiling = Block("Ceiling", new Vector2((CeilingLeft + CeilingRight) / 2f, CeilingBottom + 0.5f), new Vector2(CeilingRight - CeilingLeft, 1f));
         Ledge = Block("Ledge", new Vector2(LedgeRight - 4f, LedgeTop / 2f), new Vector2(8f, LedgeTop));
 
-        var ninjaObject = EngineObject.Instantiate(NinjaTemplate.Template, ninjaStart);
+        var ninjaObject = EngineObject.Instantiate(NinjaTemplate.Create(), ninjaStart);
         Ninja = ninjaObject.GetComponent<NinjaMovementScript>()!;
         Ninja.MainEventsLog_script = Manager;
         Body = ninjaObject.GetComponent<Rigidbody2D>()!;
