@@ -5,7 +5,7 @@ namespace Kage.Game;
 
 // The ninja's look: a near-black silhouette with a red scarf and white eyes, limbs as capsules. Every pose frame
 // of every animator state is drawn once, on first use, and shared by every ninja.
-public static class NinjaArt
+public static partial class NinjaArt
 {
     private static readonly Color Body = Color.FromHex("#0c0c12");
     private static readonly Color FarLimb = Color.FromHex("#252a3a");
