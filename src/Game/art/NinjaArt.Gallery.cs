@@ -30,7 +30,7 @@ public static partial class NinjaArt
         }
         Label(section, "trail", new Vector2(-1.6f, -row * GalleryRow));
         Show(section, "trail", Trail, new Vector2(GalleryColumn, -row * GalleryRow));
-        Show(section, "trail runner", FrameAt(Run, 0.25f)!, new Vector2(GalleryColumn, -row * GalleryRow));
+        Show(section, "trail runner", FrameAt(NinjaAnimation.Run, 0.25f)!, new Vector2(GalleryColumn, -row * GalleryRow));
         row++;
         return new Vector2(widest * GalleryColumn + 1.6f, row * GalleryRow);
     }
