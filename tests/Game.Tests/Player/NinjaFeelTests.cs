@@ -89,7 +89,7 @@ public class NinjaFeelTests
     private sealed class Mover : Behaviour
     {
         public Vector2 Velocity;
-        protected override void FixedUpdate() => transform.position += Velocity * Time.deltaTime;
+        protected internal override void FixedUpdate() => transform.position += Velocity * Time.deltaTime;
     }
 
     [Fact]
