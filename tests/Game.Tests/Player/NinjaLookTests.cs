@@ -7,9 +7,11 @@ namespace Kage.Game.Tests.Player;
 // The ninja's drawn poses and the component that picks them from the animator.
 public class NinjaLookTests
 {
-    public static IEnumerable<object[]> ControllerStates()
+    public static TheoryData<string> ControllerStates()
     {
-        foreach (var state in NinjaAnimation.Controller.layers[0].states) yield return new object[] { state.name };
+        var data = new TheoryData<string>();
+        foreach (var state in NinjaAnimation.Controller.layers[0].states) data.Add(state.name);
+        return data;
     }
 
     [Theory]
