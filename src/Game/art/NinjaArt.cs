@@ -82,19 +82,26 @@ public static partial class NinjaArt
         DrawLeg(b, pose, pose.FarThigh, pose.FarKnee, FarLimb);
         DrawArm(b, pose, pose.FarUpperArm, pose.FarElbow, FarLimb, holdsBlade: false);
 
+        // The torso's own axes: up along the spine, forward across it.
+        Vector2 spineUp = new(MathF.Sin(pose.Lean), MathF.Cos(pose.Lean));
+        Vector2 forward = new(spineUp.Y, -spineUp.X);
         if (!pose.SwordDrawn)
         {
-            // Sheathed across the back, hilt over the near shoulder.
-            Vector2 along = Rotate(new Vector2(0.62f, 0.78f), -pose.Lean);
-            Vector2 mid = pose.Hip + (neck - pose.Hip) * 0.55f + new Vector2(-0.12f, 0f);
-            b.Capsule(mid - along * 0.34f, mid + along * 0.2f, 0.035f, Sheath);
-            b.Capsule(mid + along * 0.2f, mid + along * 0.36f, 0.03f, Scarf * new Color(0.7f, 0.7f, 0.7f));
+            // Sheathed along the back, the hilt standing over the shoulder behind the head.
+            Vector2 hilt = neck - forward * 0.16f + spineUp * 0.26f;
+            Vector2 tip = pose.Hip - forward * 0.24f - spineUp * 0.12f;
+            Vector2 along = Normalized(hilt - tip);
+            b.Capsule(tip, hilt - along * 0.15f, 0.045f, Sheath);
+            b.Capsule(hilt - along * 0.15f, hilt, 0.038f, ScarfFar);
         }
 
-        b.Capsule(pose.Hip, neck, 0.14f, Body);
+        // Pelvis, a torso that widens into the chest, then the head.
+        b.Circle(pose.Hip, 0.14f, Body);
+        b.Capsule(pose.Hip + spineUp * 0.04f, neck - spineUp * 0.05f, 0.15f, Body);
+        b.Circle(neck - spineUp * 0.14f + forward * 0.02f, 0.18f, Body);
         b.Circle(head, NinjaPose.HeadRadius, Body);
         // The scarf's wrap round the neck.
-        b.Capsule(neck + new Vector2(-0.1f, 0.01f), neck + new Vector2(0.07f, -0.01f), 0.065f, Scarf);
+        b.Capsule(neck - forward * 0.1f, neck + forward * 0.08f, 0.07f, Scarf);
 
         // Eye slit on the face side of the head.
         float faceAngle = -(pose.Lean - pose.HeadTilt);
@@ -111,20 +118,20 @@ public static partial class NinjaArt
     private static void DrawLeg(SpriteBuilder b, in NinjaPose pose, float thigh, float knee, Color color)
     {
         var (k, foot) = pose.Leg(thigh, knee);
-        b.Capsule(pose.Hip, k, 0.085f, color);
-        b.Capsule(k, foot, 0.068f, color);
+        b.Capsule(pose.Hip, k, 0.105f, color);
+        b.Capsule(k, foot, 0.08f, color);
         // The foot points forward, square to the shin.
         Vector2 shin = NinjaPose.Down(thigh - knee);
         Vector2 toe = new(-shin.Y, shin.X);
-        b.Capsule(foot, foot + toe * 0.11f, 0.05f, color);
+        b.Capsule(foot, foot + toe * 0.12f, 0.06f, color);
     }
 
     private static void DrawArm(SpriteBuilder b, in NinjaPose pose, float upper, float elbow, Color color, bool holdsBlade)
     {
         var (e, hand) = pose.Arm(upper, elbow);
-        b.Capsule(pose.Shoulder, e, 0.062f, color);
-        b.Capsule(e, hand, 0.055f, color);
-        b.Circle(hand, 0.062f, color);
+        b.Capsule(pose.Shoulder, e, 0.078f, color);
+        b.Capsule(e, hand, 0.066f, color);
+        b.Circle(hand, 0.075f, color);
         if (!holdsBlade) return;
         Vector2 along = NinjaPose.Down(upper + elbow);
         b.Capsule(hand - along * 0.06f, hand + along * 0.08f, 0.03f, Sheath);
@@ -178,6 +185,12 @@ public static partial class NinjaArt
     }
 
     private static Vector2 Perp(Vector2 v) => new(-v.Y, v.X);
+
+    private static Vector2 Normalized(Vector2 v)
+    {
+        float length = v.Length();
+        return length > 1e-6f ? v / length : Vector2.UnitY;
+    }
 
     private static Vector2 Rotate(Vector2 p, float radians)
     {

@@ -17,7 +17,7 @@ internal struct NinjaPose
     public float ScarfLength;  // tail length in units
     public bool SwordDrawn;    // the blade is held in the near hand instead of sheathed on the back
 
-    public const float Thigh = 0.36f, Shin = 0.36f, UpperArm = 0.27f, Forearm = 0.26f, Torso = 0.46f, HeadRadius = 0.16f;
+    public const float Thigh = 0.36f, Shin = 0.36f, UpperArm = 0.27f, Forearm = 0.26f, Torso = 0.46f, HeadRadius = 0.17f;
 
     // A limb direction for an angle measured from straight down.
     public static Vector2 Down(float angle) => new(MathF.Sin(angle), -MathF.Cos(angle));
