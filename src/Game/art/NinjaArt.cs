@@ -89,7 +89,7 @@ public static partial class NinjaArt
         {
             // Sheathed along the back, the hilt standing over the shoulder behind the head.
             Vector2 hilt = neck - forward * 0.16f + spineUp * 0.26f;
-            Vector2 tip = pose.Hip - forward * 0.24f - spineUp * 0.12f;
+            Vector2 tip = pose.Hip - forward * 0.2f + spineUp * 0.08f;
             Vector2 along = Normalized(hilt - tip);
             b.Capsule(tip, hilt - along * 0.15f, 0.045f, Sheath);
             b.Capsule(hilt - along * 0.15f, hilt, 0.038f, ScarfFar);
