@@ -90,7 +90,7 @@ public partial class NinjaMovementScript : Behaviour
     public bool dangphattiengtreo;
     public bool stoping;
     public float forceUp;
-    public int dashLayer;
+    public LayerMask dashLayer;
     public float timeToDash;
     public float timeToTrans;
     public bool isTransing;

@@ -43,7 +43,7 @@ public static class NinjaTemplate
         var capsule = root.AddComponent<CapsuleCollider2D>();
         capsule.size = new Vector2(2f * HalfWidth, 2f * HalfHeight);
         // No friction: contact forces press him onto slopes and walls, and running must not fight them.
-        capsule.friction = 0f;
+        capsule.sharedMaterial = new PhysicsMaterial2D("Ninja", friction: 0f);
 
         var animator = root.AddComponent<Animator>();
         animator.runtimeAnimatorController = NinjaAnimation.Controller;
