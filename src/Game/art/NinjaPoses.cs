@@ -29,7 +29,8 @@ internal static class NinjaPoses
     {
         return new NinjaPose
         {
-            Hip = new Vector2(0f, NinjaPose.HipHeightOver(Ground, nearThigh, nearKnee, farThigh, farKnee)),
+            // The ankle sits a sole's thickness above the ground.
+            Hip = new Vector2(0f, NinjaPose.HipHeightOver(Ground + 0.07f, nearThigh, nearKnee, farThigh, farKnee)),
             Lean = lean,
             NearThigh = nearThigh, NearKnee = nearKnee, FarThigh = farThigh, FarKnee = farKnee,
         };

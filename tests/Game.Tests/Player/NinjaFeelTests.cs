@@ -74,7 +74,7 @@ public class NinjaFeelTests
     [Fact]
     public void He_runs_at_a_steady_speed()
     {
-        var stage = new NinjaStage(new Vector2(-20f, 1f));
+        var stage = new NinjaStage(new Vector2(-3f, 1f));
         stage.Ninja.Button_Right_press();
         stage.Steps(5);
         float x0 = stage.Position.X;

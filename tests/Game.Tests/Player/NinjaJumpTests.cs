@@ -113,9 +113,11 @@ public class NinjaJumpTests
         float y0 = stage.Position.Y;
         stage.Steps(30);
         Assert.True(stage.Ninja.WallTouch);
-        float slide = y0 - stage.Position.Y;
-        // 0.01 of gravity: a tenth of a unit per second.
-        Assert.InRange(slide, 0.01f, 0.2f);
+        float slide = (y0 - stage.Position.Y) / (30 * NinjaStage.Step);
+        // Each step starts from 0.01 of gravity and gains one step of his own gravity: a constant, slow slide.
+        float g = -Physics2D.gravity.Y;
+        float expected = 0.01f * g + g * stage.Ninja.gravityScalef * NinjaStage.Step;
+        Assert.Equal(expected, slide, expected * 0.1f);
     }
 
     [Fact]
@@ -150,7 +152,8 @@ public class NinjaJumpTests
         // Pushing away from the wall lets go of it.
         ninja.Button_Left_press();
         Assert.True(stage.StepUntil(() => !ninja.WallTouch, 120));
-        Assert.Equal(0.16f, ninja.walljump_count, 2);
+        // The window opened in this frame's physics step and its Update already took one frame off.
+        Assert.InRange(ninja.walljump_count, 0.16f - 1.5f * NinjaStage.Step, 0.16f);
         stage.Steps(stepsAfterLeaving);
 
         Assert.True(Press(stage));

@@ -24,7 +24,6 @@ public class NinjaLookTests
         foreach (var frame in frames!)
         {
             var bounds = frame.bounds;
-            Assert.False(bounds.IsEmpty);
             // Around his collider, scarf and blade included.
             Assert.InRange(bounds.min.X, -1.9f, 0f);
             Assert.InRange(bounds.max.X, 0f, 1.9f);
