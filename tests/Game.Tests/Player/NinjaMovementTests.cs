@@ -104,13 +104,15 @@ public class NinjaMovementTests
         Assert.True(sign * stage.Velocity.X >= 0.97f * ninja.maxVelocity, $"vx {stage.Velocity.X}");
         Assert.Equal(startRight, ninja.PlayerLooksRight);
         Assert.Equal(sign, MathF.Sign(ninja.MySpriteOBJ.transform.localScale.X));
-        Assert.True(ninja.trainLine!.gameObject.activeSelf);
+        // The trail comes on when he turns; he faces right from the start.
+        Assert.Equal(!startRight, ninja.trainLine!.gameObject.activeSelf);
 
         stage.Steps(20);
         if (startRight) ninja.Button_Left_press(); else ninja.Button_Right_press();
         stage.Steps(1);
         Assert.True(-sign * stage.Velocity.X >= 0.97f * ninja.maxVelocity, $"vx {stage.Velocity.X}");
         Assert.Equal(!startRight, ninja.PlayerLooksRight);
+        Assert.True(ninja.trainLine.gameObject.activeSelf);
     }
 
     [Theory]
