@@ -17,14 +17,14 @@ public static class NinjaTemplate
     // - jumping: JumpForce is held for the 0.2 s sustain, then gravity (x gravityScalef) and drag take over,
     //   which puts a ground jump's feet about three units up and a double jump at the top about six;
     // - the wall jump's push (32 x JumpForce for one step) gives him about 6 units per second off the wall.
-    public const float PlayerSpeed = 420f;
-    public const float PlayerSpeedTrans = 240f;
+    public const float PlayerSpeed = 840f;
+    public const float PlayerSpeedTrans = 480f;
     public const float MaxVelocity = 7f;
-    public const float JumpForce = 10f;
-    public const float GravityScale = 3.5f;
+    public const float JumpForce = 10.5f;
+    public const float GravityScale = 3f;
     public const float Mass = 1f;
-    public const float Drag = 1f;
-    public const float AngularDrag = 8f;
+    public const float Drag = 2f;
+    public const float AngularDrag = 25f;
 
     // Where the camera aims: ahead of him and a little above.
     private static readonly Vector2 AimOffset = new(2.5f, 1f);

@@ -45,14 +45,12 @@ internal sealed class NinjaStage
         reader.State = Input;
         SceneManager.AddScene("NinjaStage", _ => Build(ninjaStart));
         World.LoadSceneNow("NinjaStage");
-        if (settle)
-        {
-            // Let him land and stand, then take the opening "right held" away as the manager's fade would.
-            Steps(20);
-            Ninja.Btn_Left_bool = false;
-            Ninja.Btn_Right_bool = false;
-            Steps(10);
-        }
+        // The set-up holds right for the opening fade; take it away at once, as the end of the fade would.
+        Steps(1);
+        if (!settle) return;
+        Ninja.Btn_Left_bool = false;
+        Ninja.Btn_Right_bool = false;
+        Steps(30);
     }
 
     private void Build(Vector2 ninjaStart)
