@@ -91,10 +91,12 @@ public class NinjaJumpTests
         return top;
     }
 
-    // Grips the stage's wall: stands near it, runs at it, jumps and waits until he holds on while falling.
-    internal static NinjaStage GrippingTheWall()
+    // Grips the stage's wall: stands back from it, runs at it, jumps and waits until he holds on. From close by
+    // he meets the wall still rising and takes it by recovery once falling (every contact point lists the wall
+    // again); from farther away he meets it falling and takes it as the contact begins (listed once).
+    internal static NinjaStage GrippingTheWall(float runUp = 2f)
     {
-        var stage = new NinjaStage(new Vector2(NinjaStage.WallFace - 2f, 1f));
+        var stage = new NinjaStage(new Vector2(NinjaStage.WallFace - runUp, 1f));
         stage.Ninja.Button_Right_press();
         stage.Steps(6);
         stage.Ninja.Button_Jump_press();
@@ -146,8 +148,9 @@ public class NinjaJumpTests
     [InlineData(15, false)]    // after it
     public void Leaving_a_wall_without_jumping_allows_a_late_wall_jump(int stepsAfterLeaving, bool lateWallJump)
     {
-        var stage = GrippingTheWall();
+        var stage = GrippingTheWall(runUp: 5f);
         var ninja = stage.Ninja;
+        Assert.Single(ninja.WalledToObjectsList);
         stage.Steps(5);
         // Pushing away from the wall lets go of it.
         ninja.Button_Left_press();
@@ -160,6 +163,19 @@ public class NinjaJumpTests
         // A late wall jump gives the air jump back, so one more press (after the window) takes.
         stage.Steps(12);
         Assert.Equal(lateWallJump, Press(stage));
+    }
+
+    [Fact]
+    public void A_wall_taken_by_recovery_is_left_through_the_watchdog_without_a_late_window()
+    {
+        var stage = GrippingTheWall(runUp: 2f);
+        var ninja = stage.Ninja;
+        Assert.Equal(2, ninja.WalledToObjectsList.Count);
+        stage.Steps(5);
+        ninja.Button_Left_press();
+        Assert.True(stage.StepUntil(() => !ninja.WallTouch, 120));
+        Assert.True(ninja.walljump_count <= 0f);
+        Assert.Equal(1, NinjaStage.CountLog("HErrrrrrre"));
     }
 
     [Fact]
