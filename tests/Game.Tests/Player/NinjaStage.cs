@@ -31,11 +31,14 @@ internal sealed class NinjaStage
         public void ReadInput() => State?.Commit();
     }
 
-    public NinjaStage(Vector2 ninjaStart, bool settle = true)
+    // With settle, the opening "right held" is cleared after the first frame and he stands still for half a
+    // second; without, right stays held. beforeLoad runs on the fresh store before the scene is built.
+    public NinjaStage(Vector2 ninjaStart, bool settle = true, Action? beforeLoad = null)
     {
         Log.EchoToConsole = false;
         Log.Clear();
         PlayerPrefs.UseStore(KeyValueStore.CreateInMemory());
+        beforeLoad?.Invoke();
         World = World.Create();
         World.RethrowExceptions = true;
         Time.fixedDeltaTime = Step;
