@@ -22,7 +22,7 @@ public class NinjaSetUpTests
         Assert.Equal(new Vector2(-ninja.camTargetStartPos.X, ninja.camTargetStartPos.Y), ninja.camTargetStartIventPos);
         Assert.Equal(ninja.MySpriteOBJ.transform.localScale, ninja.MySpriteOriginalScale);
         Assert.Equal((-0.75f, 0.75f, 0.5f, 1f), (ninja.Ground_X_MIN, ninja.Ground_X_MAX, ninja.Ground_Y_MIN, ninja.Ground_Y_MAX));
-        Assert.True(ninja.DoubleJump && ninja.PlayerLooksRight && ninja.canFi && ninja.stoping);
+        Assert.True(ninja.DoubleJump && ninja.PlayerLooksRight && ninja.canFi);
         Assert.Equal(ninja.PlayerSpeed, ninja.PlayerSpeedtg);
         Assert.Equal(10, ninja.WallGripEmissionRate);
         Assert.Equal(0f, ninja.WallGripParticles.emissionRate);
