@@ -103,8 +103,19 @@ public partial class NinjaMovementScript : Behaviour
     // The ninja's own body, found at set-up.
     [NonCopied] private Rigidbody2D _body = null!;
 
+    protected override void Awake()
+    {
+        _body = GetComponent<Rigidbody2D>()
+            ?? throw new InvalidOperationException($"NinjaMovementScript on '{name}': the ninja needs a Rigidbody2D on the same object");
+    }
+
     protected override void Start()
     {
+        // A ninja made from the template finds the level's manager by its tag.
+        if (MainEventsLog_script == null)
+            MainEventsLog_script = GameObject.FindWithTag("MainEventLog")?.GetComponent<MainEventsLog>()
+                ?? throw new InvalidOperationException($"NinjaMovementScript on '{name}': MainEventsLog_script is not set and no object tagged \"MainEventLog\" carries a MainEventsLog");
+
         // The opening fade hides the controls; right is held so the ninja runs in from the left meanwhile.
         MainEventsLog_script.FadeIn();
         dashing = false;
@@ -164,12 +175,6 @@ public partial class NinjaMovementScript : Behaviour
         AudioSource_Fi.clip = Resources.Load<AudioClip>("Sounds/WHOOSH_Quick_mono");
         AudioSource_Wall.clip = Resources.Load<AudioClip>("Sounds/WallTouch 2");
         AudioSource_Dash.clip = Resources.Load<AudioClip>("Sounds/VFX-attack (katana) 2");
-    }
-
-    protected override void Awake()
-    {
-        _body = GetComponent<Rigidbody2D>()
-            ?? throw new InvalidOperationException($"NinjaMovementScript on '{name}': the ninja needs a Rigidbody2D on the same object");
     }
 
     // Footstep sound, fired by the run clip.

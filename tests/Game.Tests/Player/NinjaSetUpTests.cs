@@ -15,6 +15,7 @@ public class NinjaSetUpTests
         var stage = new NinjaStage(start, settle: false);
         var ninja = stage.Ninja;
 
+        Assert.Same(stage.Manager, ninja.MainEventsLog_script);
         var anchor = GameObject.Find("NINJA_PlatformRoot");
         Assert.NotNull(anchor);
         Assert.Same(anchor!.GetComponent<NinjaPlatformRoot>(), ninja.NinjaPlatformRoot);

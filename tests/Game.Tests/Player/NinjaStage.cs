@@ -67,8 +67,8 @@ internal sealed class NinjaStage
         Ledge = Block("Ledge", new Vector2(LedgeRight - 4f, LedgeTop / 2f), new Vector2(8f, LedgeTop));
 
         var ninjaObject = EngineObject.Instantiate(NinjaTemplate.Create(), ninjaStart);
+        // He finds the manager by its tag, as a ninja placed from the template does.
         Ninja = ninjaObject.GetComponent<NinjaMovementScript>()!;
-        Ninja.MainEventsLog_script = Manager;
         Body = ninjaObject.GetComponent<Rigidbody2D>()!;
     }
 
