@@ -5,50 +5,37 @@ namespace Kage.Game;
 
 public static partial class NinjaArt
 {
-    private const float GalleryColumn = 2.2f, GalleryRow = 2.6f;
-
     /// <summary>
-    /// Lays out every pose frame of the ninja in the active scene, one row per animator state (labelled), frames
-    /// left to right from <paramref name="origin"/>, rows going down; the running trail closes the last row.
-    /// Returns the size of the area used.
+    /// Adds one gallery row of the ninja's poses to the active scene: a figure per animator state, each playing
+    /// its frames over and over, labelled underneath, spread over <paramref name="width"/> units from
+    /// <paramref name="left"/> (the figures' feet on the line <paramref name="baseline"/>), drawn at
+    /// <paramref name="scale"/>. Returns the row's root object.
     /// </summary>
-    public static Vector2 AddToGallery(Vector2 origin)
+    public static GameObject AddToGallery(float left, float baseline, float width, float scale, Color labelColor)
     {
         Preload();
-        int row = 0, widest = 0;
-        var section = new GameObject("Gallery: ninja");
-        section.transform.position = origin;
-        foreach (var state in States)
+        var row = new GameObject("Gallery: ninja poses");
+        int count = NinjaPoses.Clips.Length;
+        float step = width / count;
+        for (int i = 0; i < count; i++)
         {
-            var frames = FramesOf(state)!;
-            var y = -row * GalleryRow;
-            Label(section, state, new Vector2(-1.6f, y));
-            for (int i = 0; i < frames.Length; i++)
-                Show(section, $"{state} {i}", frames[i], new Vector2(i * GalleryColumn, y));
-            widest = Math.Max(widest, frames.Length);
-            row++;
+            var (state, _, loop, _) = NinjaPoses.Clips[i];
+            var figure = GameObject.CreateChild(row, state);
+            figure.transform.localPosition = new Vector2(left + step * (i + 0.5f), baseline + NinjaTemplate.HalfHeight * scale);
+            figure.transform.localScale = new Vector2(scale, scale);
+            figure.AddComponent<SpriteRenderer>().sprite = FrameAt(state, 0f);
+            var cycler = figure.AddComponent<NinjaPoseCycler>();
+            cycler.state = state;
+            cycler.loop = loop;
+
+            var label = GameObject.CreateChild(row, "label " + state);
+            label.transform.localPosition = new Vector2(left + step * (i + 0.5f), baseline - 0.12f);
+            var text = label.AddComponent<TextMesh>();
+            text.text = state;
+            text.characterSize = 0.16f;
+            text.color = labelColor;
+            text.anchor = TextAnchor.UpperCenter;
         }
-        Label(section, "trail", new Vector2(-1.6f, -row * GalleryRow));
-        Show(section, "trail", Trail, new Vector2(GalleryColumn, -row * GalleryRow));
-        Show(section, "trail runner", FrameAt(NinjaAnimation.Run, 0.25f)!, new Vector2(GalleryColumn, -row * GalleryRow));
-        row++;
-        return new Vector2(widest * GalleryColumn + 1.6f, row * GalleryRow);
-    }
-
-    private static void Show(GameObject section, string name, Sprite sprite, Vector2 at)
-    {
-        var go = GameObject.CreateChild(section, name);
-        go.transform.localPosition = at;
-        go.AddComponent<SpriteRenderer>().sprite = sprite;
-    }
-
-    private static void Label(GameObject section, string text, Vector2 at)
-    {
-        var go = GameObject.CreateChild(section, "label " + text);
-        go.transform.localPosition = at;
-        var label = go.AddComponent<TextMesh>();
-        label.text = text;
-        label.characterSize = 0.22f;
-        label.anchor = TextAnchor.MiddleRight;
+        return row;
     }
 }
