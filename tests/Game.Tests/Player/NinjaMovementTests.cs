@@ -64,19 +64,43 @@ public class NinjaMovementTests
     }
 
     [Fact]
-    public void The_dpad_moves_and_the_south_button_jumps()
+    public void The_dpad_moves_him()
     {
         var stage = new NinjaStage(new Vector2(0f, 1f));
         stage.Input.SetGamepadConnected(true);
         stage.Input.SetGamepadButton(GamepadButton.DPadLeft, true);
         stage.Steps(1);
         Assert.True(stage.Ninja.Btn_Left_bool);
-        stage.Input.SetGamepadButton(GamepadButton.DPadLeft, false);
-        stage.Input.SetGamepadButton(GamepadButton.South, true);
+        stage.Input.SetGamepadButton(GamepadButton.DPadRight, true);
         stage.Steps(1);
+        Assert.True(stage.Ninja.Btn_Right_bool);
         Assert.False(stage.Ninja.Btn_Left_bool);
+        stage.Input.SetGamepadButton(GamepadButton.DPadRight, false);
+        stage.Steps(1);
+        Assert.False(stage.Ninja.Btn_Right_bool || stage.Ninja.Btn_Left_bool);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Space_and_the_south_button_jump(bool gamepad)
+    {
+        var stage = new NinjaStage(new Vector2(0f, 1f));
+        if (gamepad)
+        {
+            stage.Input.SetGamepadConnected(true);
+            stage.Input.SetGamepadButton(GamepadButton.South, true);
+        }
+        else
+        {
+            stage.Key(KeyCode.Space, true);
+        }
+        stage.Steps(1);
         Assert.True(stage.Ninja.Btn_Jump_bool);
-        Assert.True(stage.Velocity.Y > 0f);
+        Assert.Equal(stage.Ninja.JumpForce, stage.Velocity.Y);
+        // Held down, it does not press again.
+        stage.Steps(20);
+        Assert.True(stage.Ninja.DJ_available);
     }
 
     [Fact]
