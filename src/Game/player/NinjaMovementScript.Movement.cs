@@ -45,7 +45,7 @@ public partial class NinjaMovementScript
 
     protected override void FixedUpdate()
     {
-        // Held by a trap or buying a checkpoint: the ninja is left entirely to the physics.
+        // Held by a trap or buying a checkpoint: no running, gravity change, wall slide, righting, sustain or watchdog.
         if (!Freezz && !Checking)
         {
             // While dashing the dash moves the body; the direction flags wait.

@@ -11,14 +11,19 @@ public static class NinjaTemplate
     // down walls without catching on corners.
     public const float HalfWidth = 0.28f, HalfHeight = 0.75f;
 
-    // Designer values, tuned in the headless stage of the player tests (physics step 1/60 s, gravity 9.81):
-    // - running: the first step gives maxVelocity at once; the run force PlayerSpeed x step per step then
-    //   balances the linear drag at that same speed, so he runs at a steady maxVelocity;
-    // - jumping: JumpForce is held for the 0.2 s sustain, then gravity (x gravityScalef) and drag take over,
-    //   which puts a ground jump's feet about three units up and a double jump at the top about six;
-    // - the wall jump's push (32 x JumpForce for one step) gives him about 6 units per second off the wall.
-    public const float PlayerSpeed = 840f;
-    public const float PlayerSpeedTrans = 480f;
+    // Designer values, tuned in the headless stage of the player tests (physics step 1/60 s, gravity 9.81, see
+    // NinjaFeelTests for the measurements):
+    // - running: the first step gives maxVelocity at once, and the run force (PlayerSpeed x step, every step)
+    //   balances the linear drag at that same speed, so he runs at a steady 7 units per second;
+    // - jumping: JumpForce is held for the 0.2 s sustain, then gravity (x gravityScalef) and drag take over: a
+    //   ground jump lifts his feet 2.8 units, a double jump at the top of it 5.8 in all;
+    // - the drag also caps his fall at about 15 units per second, under a quarter unit per step, so a fall
+    //   never carries him through a floor thinner than his feet are round;
+    // - the wall jump's push (32 x JumpForce for one step) sends him off at 5.5 units per second; holding away he
+    //   is 4.7 units clear of the wall and 3 units up half a second later;
+    // - the turning drag damps the righting and slope torques within a few steps.
+    public const float PlayerSpeed = 870f;
+    public const float PlayerSpeedTrans = 500f;
     public const float MaxVelocity = 7f;
     public const float JumpForce = 10.5f;
     public const float GravityScale = 3f;

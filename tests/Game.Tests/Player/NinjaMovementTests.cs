@@ -245,4 +245,30 @@ public class NinjaMovementTests
         Assert.Equal(-ahead.X, ninja.camTarget.localPosition.X, 2);
         Assert.Equal(ahead.Y, ninja.camTarget.localPosition.Y, 2);
     }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void Held_or_checking_he_is_not_driven_but_the_animator_and_shield_still_update(bool held, bool checking)
+    {
+        var stage = new NinjaStage(new Vector2(0f, 1f));
+        var ninja = stage.Ninja;
+        ninja.Button_Jump_press();
+        stage.Steps(4);
+        ninja.Freezz = held;
+        ninja.Checking = checking;
+        float gravity = stage.Body.gravityScale;
+        stage.Body.velocity = new Vector2(3f, stage.Velocity.Y);
+        float sustain = ninja.JumpForceCount;
+        ninja.tgbv = Time.time + 10f;
+        stage.Steps(1);
+
+        // No direction held, yet he is not stopped, and the sustain did not run.
+        Assert.True(stage.Velocity.X > 2.5f);
+        Assert.Equal(sustain, ninja.JumpForceCount);
+        Assert.Equal(gravity, stage.Body.gravityScale);
+        Assert.True(ninja.BVed);
+        Assert.False(ninja.AnimatorController.GetBool("Grounded"));
+        Assert.Equal(stage.Velocity.Y, ninja.AnimatorController.GetFloat("VerticalSpeed"), 0.5f);
+    }
 }
