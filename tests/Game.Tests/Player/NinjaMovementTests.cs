@@ -261,6 +261,7 @@ public class NinjaMovementTests
         stage.Body.velocity = new Vector2(3f, stage.Velocity.Y);
         float sustain = ninja.JumpForceCount;
         ninja.tgbv = Time.time + 10f;
+        float verticalBefore = stage.Velocity.Y;
         stage.Steps(1);
 
         // No direction held, yet he is not stopped, and the sustain did not run.
@@ -269,6 +270,7 @@ public class NinjaMovementTests
         Assert.Equal(gravity, stage.Body.gravityScale);
         Assert.True(ninja.BVed);
         Assert.False(ninja.AnimatorController.GetBool("Grounded"));
-        Assert.Equal(stage.Velocity.Y, ninja.AnimatorController.GetFloat("VerticalSpeed"), 0.5f);
+        // Read before this step's physics moved him.
+        Assert.Equal(verticalBefore, ninja.AnimatorController.GetFloat("VerticalSpeed"));
     }
 }
