@@ -34,22 +34,23 @@ public class NinjaSetUpTests
 
     [Theory]
     [InlineData(null, "bienhinh_goccay")]
-    [InlineData("bienhinh_test_lantern", "bienhinh_test_lantern")]
+    [InlineData("ninja_test_disguise_lantern", "ninja_test_disguise_lantern")]
     public void The_disguise_look_shows_the_sprite_chosen_in_the_shop(string? inUse, string expected)
     {
-        var sprites = new Dictionary<string, Sprite>();
-        foreach (var name in new[] { "bienhinh_goccay", "bienhinh_test_lantern" })
-        {
-            var sprite = new SpriteBuilder(name).Circle(Vector2.Zero, 0.5f, Color.gray).Build();
-            sprites[name] = sprite;
-            Resources.Register(name, () => sprite);
-        }
+        // The game's own drawings win where they are registered; a stand-in fills in otherwise.
+        foreach (var name in new[] { "bienhinh_goccay", "ninja_test_disguise_lantern" })
+            if (!Resources.IsRegistered(name))
+            {
+                var sprite = new SpriteBuilder(name).Circle(Vector2.Zero, 0.5f, Color.gray).Build();
+                Resources.Register(name, () => sprite);
+            }
         var stage = new NinjaStage(new Vector2(0f, 1f), settle: false, beforeLoad: () =>
         {
             if (inUse != null) PlayerPrefs.SetString("TransInUse", inUse);
         });
         var renderer = stage.Ninja.Transformer.GetComponent<SpriteRenderer>()!;
-        Assert.Same(sprites[expected], renderer.sprite);
+        Assert.NotNull(renderer.sprite);
+        Assert.Same(Resources.Load<Sprite>(expected), renderer.sprite);
         Assert.False(stage.Ninja.Transformer.gameObject.activeSelf);
         Assert.True(stage.Ninja.ninjaroot.gameObject.activeSelf);
     }
