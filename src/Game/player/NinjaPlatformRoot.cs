@@ -10,6 +10,9 @@ public class NinjaPlatformRoot : Behaviour
 
     protected override void Update()
     {
-        if (RootedTo) transform.position = RootedTo!.transform.position;
+        if (!RootedTo) return;
+        // Only a real move touches the transform: the physics pushes every moved transform into its body.
+        var target = RootedTo!.transform.position;
+        if (transform.position != target) transform.position = target;
     }
 }
