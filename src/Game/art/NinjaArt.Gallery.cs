@@ -6,36 +6,19 @@ namespace Kage.Game;
 public static partial class NinjaArt
 {
     /// <summary>
-    /// Adds one gallery row of the ninja's poses to the active scene: a figure per animator state, each playing
-    /// its frames over and over, labelled underneath, spread over <paramref name="width"/> units from
-    /// <paramref name="left"/> (the figures' feet on the line <paramref name="baseline"/>), drawn at
-    /// <paramref name="scale"/>. Returns the row's root object.
+    /// Adds the ninja to the gallery: his figure with its feet at <paramref name="feet"/>, drawn at
+    /// <paramref name="scale"/>, touring every pose of his animator states in turn; <paramref name="stateLabel"/>,
+    /// when given, shows the name of the state on show. Returns the figure.
     /// </summary>
-    public static GameObject AddToGallery(float left, float baseline, float width, float scale, Color labelColor)
+    public static GameObject AddToGallery(Vector2 feet, float scale, TextMesh? stateLabel)
     {
         Preload();
-        var row = new GameObject("Gallery: ninja poses");
-        int count = NinjaPoses.Clips.Length;
-        float step = width / count;
-        for (int i = 0; i < count; i++)
-        {
-            var (state, _, loop, _) = NinjaPoses.Clips[i];
-            var figure = GameObject.CreateChild(row, state);
-            figure.transform.localPosition = new Vector2(left + step * (i + 0.5f), baseline + NinjaTemplate.HalfHeight * scale);
-            figure.transform.localScale = new Vector2(scale, scale);
-            figure.AddComponent<SpriteRenderer>().sprite = FrameAt(state, 0f);
-            var cycler = figure.AddComponent<NinjaPoseCycler>();
-            cycler.state = state;
-            cycler.loop = loop;
-
-            var label = GameObject.CreateChild(row, "label " + state);
-            label.transform.localPosition = new Vector2(left + step * (i + 0.5f), baseline - 0.12f);
-            var text = label.AddComponent<TextMesh>();
-            text.text = state;
-            text.characterSize = 0.16f;
-            text.color = labelColor;
-            text.anchor = TextAnchor.UpperCenter;
-        }
-        return row;
+        var figure = new GameObject("Ninja poses");
+        figure.transform.position = feet + new Vector2(0f, NinjaTemplate.HalfHeight * scale);
+        figure.transform.localScale = new Vector2(scale, scale);
+        figure.AddComponent<SpriteRenderer>().sprite = FrameAt(NinjaAnimation.Idle, 0f);
+        var tour = figure.AddComponent<NinjaPoseTour>();
+        tour.stateLabel = stateLabel;
+        return figure;
     }
 }
