@@ -109,9 +109,11 @@ public class NinjaJumpTests
     [Fact]
     public void Gripping_a_wall_stops_him_and_he_slides_down_slowly()
     {
+        SoundLibrary.RegisterAll();
         var stage = GrippingTheWall();
         stage.Steps(10);
         Assert.True(stage.Ninja.WallTouch);
+        Assert.True(stage.Ninja.AudioSource_Wall.isPlaying);
         float y0 = stage.Position.Y;
         stage.Steps(30);
         Assert.True(stage.Ninja.WallTouch);
@@ -120,6 +122,12 @@ public class NinjaJumpTests
         float g = -Physics2D.gravity.Y;
         float expected = 0.01f * g + g * stage.Ninja.gravityScalef * NinjaStage.Step;
         Assert.Equal(expected, slide, expected * 0.1f);
+
+        // The slide sound stops once he is off the wall.
+        stage.Ninja.Button_Left_press();
+        Assert.True(stage.StepUntil(() => !stage.Ninja.WallTouch, 120));
+        stage.Steps(1);
+        Assert.False(stage.Ninja.AudioSource_Wall.isPlaying);
     }
 
     [Fact]

@@ -139,6 +139,20 @@ public class NinjaMovementTests
         Assert.True(ninja.trainLine.gameObject.activeSelf);
     }
 
+    [Fact]
+    public void The_trail_goes_out_once_he_stands_in_the_start_pose()
+    {
+        var stage = new NinjaStage(new Vector2(0f, 1f));
+        var ninja = stage.Ninja;
+        ninja.Button_Left_press();
+        stage.Steps(10);
+        Assert.True(ninja.trainLine!.gameObject.activeSelf);
+        ninja.Button_Left_release();
+        Assert.True(stage.StepUntil(() => ninja.AnimatorController.GetCurrentStateName(0) == NinjaAnimation.Idle, 30));
+        stage.Steps(1);
+        Assert.False(ninja.trainLine.gameObject.activeSelf);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
