@@ -1,0 +1,77 @@
+using System.Globalization;
+using System.Numerics;
+using Kage.Engine;
+
+namespace Kage.Game;
+
+// One floating label: sets its text and colour, moves to the spot and plays its rise-and-fade; amounts picked
+// up are also flung upward by the physics.
+public class HUDTextChild : Behaviour
+{
+    internal const string CriticalText = "Critical";
+    internal const string ShowTrigger = "Show";
+    internal const int SortingOrder = 50;
+    internal const float FlingForce = 1500f;
+
+    public TextMesh? t;
+    public Animator? anim;
+
+    protected override void Start()
+    {
+        if (t) t!.sortingOrder = SortingOrder;
+    }
+
+    public void ShowOut(int textShow, Color c, Transform p)
+    {
+        SetLabel(Format(textShow), c);
+        if (p) MoveTo(p.position);
+        PlayShow();
+        Fling();
+    }
+
+    public void ShowPos(string textShow, Color c, Vector2 p)
+    {
+        SetLabel(textShow, c);
+        MoveTo(p);
+        PlayShow();
+    }
+
+    public void Show(int textShow, Color c)
+    {
+        SetLabel(Format(textShow), c);
+        PlayShow();
+    }
+
+    // Gains carry a plus sign; zero and costs are plain decimals.
+    public static string Format(int amount) =>
+        amount > 0 ? "+" + amount.ToString(CultureInfo.InvariantCulture) : amount.ToString(CultureInfo.InvariantCulture);
+
+    private void SetLabel(string text, Color c)
+    {
+        if (!t) return;
+        t!.text = text;
+        t.color = c;
+    }
+
+    // A label taken over mid-flight starts afresh from the new spot.
+    private void MoveTo(Vector2 position)
+    {
+        transform.position = position;
+        var body = GetComponent<Rigidbody2D>();
+        if (body) body!.velocity = Vector2.Zero;
+    }
+
+    private void PlayShow()
+    {
+        anim = GetComponent<Animator>();
+        if (anim) anim!.SetTrigger(ShowTrigger);
+    }
+
+    private void Fling()
+    {
+        var body = GetComponent<Rigidbody2D>();
+        if (!body) return;
+        float r = Kage.Engine.Random.Range(-0.5f, 0.5f);
+        body!.AddForce(Vector2.Normalize(new Vector2(r, 1f)) * FlingForce);
+    }
+}

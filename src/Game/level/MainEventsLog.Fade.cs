@@ -1,0 +1,52 @@
+using Kage.Engine;
+
+namespace Kage.Game;
+
+// The opening fade and the visibility of the controls. The camera follows more slowly while the screen is
+// black, so the ninja running in from the left is not chased by a jerky camera.
+public partial class MainEventsLog
+{
+    internal const string FadeInTrigger = "FadeIn";
+
+    public void FadeIn()
+    {
+        SetActive(PlayCanvas, false);
+        SetActive(BlackScene, true);
+        if (cameraScript) cameraScript!.FollowSpeed -= 2f;
+        // The ninja's set-up may run before this manager's second phase.
+        if (!BlackSceneAnim && BlackScene) BlackSceneAnim = BlackScene!.GetComponent<Animator>();
+        if (BlackSceneAnim) BlackSceneAnim!.SetTrigger(FadeInTrigger);
+    }
+
+    public void FadeInDone()
+    {
+        EndFade();
+        if (cameraScript) cameraScript!.FollowSpeed += 2f;
+    }
+
+    public void FadeInDonelv1(int i)
+    {
+        if (i == 0)
+        {
+            if (cameraScript) cameraScript!.FollowSpeed += 2f;
+            return;
+        }
+        EndFade();
+    }
+
+    private void EndFade()
+    {
+        SetActive(BlackScene, false);
+        if (NinjaMovScript)
+        {
+            NinjaMovScript!.Btn_Left_bool = false;
+            NinjaMovScript.Btn_Right_bool = false;
+        }
+        SetActive(PlayCanvas, true);
+        if (NinjaMovScript) NinjaMovScript!.ActiveCheckpoint = NinjaMovScript.transform.position;
+    }
+
+    public void RemoveControl() => SetActive(PlayCanvas, false);
+
+    public void GetControl() => SetActive(PlayCanvas, true);
+}
