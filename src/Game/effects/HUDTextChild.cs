@@ -10,16 +10,35 @@ public class HUDTextChild : Behaviour
 {
     internal const string CriticalText = "Critical";
     internal const string ShowTrigger = "Show";
+    internal const string ShowState = "Show";
     internal const int SortingOrder = 50;
     internal const float FlingForce = 1500f;
 
     public TextMesh? t;
     public Animator? anim;
 
+    [NonCopied] private Color _shownColor = Color.white;
+
     protected override void Start()
     {
         if (t) t!.sortingOrder = SortingOrder;
     }
+
+    // The rise clip has no curves: the label pops up, then fades out over the clip's second half.
+    protected override void LateUpdate()
+    {
+        if (!t || !anim) return;
+        var state = anim!.GetCurrentAnimatorStateInfo(0);
+        if (!state.IsName(ShowState)) return;
+        float n = Math.Clamp(state.normalizedTime, 0f, 1f);
+        float fade = n < 0.5f ? 1f : 1f - (n - 0.5f) * 2f;
+        t!.color = _shownColor.WithAlpha(_shownColor.a * fade);
+        float pop = n < 0.12f ? 0.7f + n / 0.12f * 0.5f : n < 0.24f ? 1.2f - (n - 0.12f) / 0.12f * 0.2f : 1f;
+        transform.localScale = new Vector2(pop, pop);
+    }
+
+    // Called by the end of the rise clip.
+    public void ShowEnded() => gameObject.SetActive(false);
 
     public void ShowOut(int textShow, Color c, Transform p)
     {
@@ -51,6 +70,7 @@ public class HUDTextChild : Behaviour
         if (!t) return;
         t!.text = text;
         t.color = c;
+        _shownColor = c;
     }
 
     // A label taken over mid-flight starts afresh from the new spot.
