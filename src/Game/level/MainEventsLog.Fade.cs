@@ -37,13 +37,14 @@ public partial class MainEventsLog
     private void EndFade()
     {
         SetActive(BlackScene, false);
-        if (NinjaMovScript)
+        var ninja = NinjaMovScript;
+        if (ninja)
         {
-            NinjaMovScript!.Btn_Left_bool = false;
-            NinjaMovScript.Btn_Right_bool = false;
+            ninja!.Btn_Left_bool = false;
+            ninja.Btn_Right_bool = false;
         }
         SetActive(PlayCanvas, true);
-        if (NinjaMovScript) NinjaMovScript!.ActiveCheckpoint = NinjaMovScript.transform.position;
+        if (ninja) ninja!.ActiveCheckpoint = ninja.transform.position;
     }
 
     public void RemoveControl() => SetActive(PlayCanvas, false);

@@ -18,7 +18,7 @@ public partial class MainEventsLog : Behaviour
     public int coin;
     public int dM;
     public string scrollKey = "";
-    public Behaviour? NinjaMovScript;      // scene
+    public NinjaMovementScript? NinjaMovScript;   // scene
     public int Life;
     public bool canCheck;                  // scene
     public bool enoughToCheck;
@@ -32,7 +32,7 @@ public partial class MainEventsLog : Behaviour
     public Text? MusicText;                // scene
     public Image? Trans2CoolDown, DashCoolDown, FiCoolDown, TransCoolDown, CheckCoolDown;   // scene
     public Image? fiGSlide1, fiGSlide2, fiGSlideBorder;                                     // scene
-    public Behaviour? cameraScript;        // scene
+    public CameraFollowTarget? cameraScript;  // scene
     public HUDText? HUD, HUDOut, HUDCrit;  // scene
     public Text? Life_bar, CoinText, DMText, ScrollText;   // scene
 
