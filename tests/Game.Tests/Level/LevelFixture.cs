@@ -93,6 +93,7 @@ internal sealed class LevelFixture : IDisposable
     // Runs frames until the game clock reaches the given time (frames of a quarter second land exactly).
     public void RunUntil(float clock)
     {
+        if (!(Time.timeScale > 0f)) throw new InvalidOperationException("the game clock is stopped");
         while (Time.time + 1e-4f < clock) World.Frame(MathF.Min(Frame, clock - Time.time));
     }
 

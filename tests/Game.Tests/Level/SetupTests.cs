@@ -37,15 +37,15 @@ public class SetupTests : IDisposable
         Assert.Equal(1, disk.GetInt("MusicOn"));
     }
 
-    public static TheoryData<int, int, int, int, bool, int, float, float, float, float, int, bool> Upgrades => new()
-    {
-        // dash, fi, hp, trans levels, boss -> lives, dash s, shield s, disguise cool-down s, disguise s, crit, dash breaks traps
-        { 7, 7, 7, 7, false, 7, 9f, 15f, 7f, 7f, 35, true },
-        { 7, 7, 7, 7, true, 3, 9f, 15f, 7f, 7f, 35, true },
-        { 3, 5, 2, 6, false, 4, 13f, 10f, 9f, 7f, 25, false },
-        { 1, 2, 5, 4, false, 6, 15f, 12f, 10f, 6f, 12, false },
-        { 6, 0, 0, 2, true, 3, 10f, 8f, 11f, 5f, 6, false },
-    };
+    // dash, fi, hp, trans levels, boss -> lives, dash s, shield s, disguise cool-down s, disguise s, crit, dash breaks traps
+    public static IEnumerable<object[]> Upgrades =>
+    [
+        [7, 7, 7, 7, false, 7, 9f, 15f, 7f, 7f, 35, true],
+        [7, 7, 7, 7, true, 3, 9f, 15f, 7f, 7f, 35, true],
+        [3, 5, 2, 6, false, 4, 13f, 10f, 9f, 7f, 25, false],
+        [1, 2, 5, 4, false, 6, 15f, 12f, 10f, 6f, 12, false],
+        [6, 0, 0, 2, true, 3, 10f, 8f, 11f, 5f, 6, false],
+    ];
 
     [Theory]
     [MemberData(nameof(Upgrades))]

@@ -39,7 +39,7 @@ public class SoundBankTests : IDisposable
         var m = _level.Load();
         Kage.Engine.Random.InitState(5);
         var picks = new List<string>();
-        while (picks.Count < 300)
+        for (int n = 0; n < 3000 && picks.Count < 300; n++)
         {
             m.timeToTalk = Time.time - 1f;
             m.playerJump();
@@ -59,7 +59,8 @@ public class SoundBankTests : IDisposable
     {
         var m = _level.Load();
         Kage.Engine.Random.InitState(21);
-        while (!(m.timeToTalk > Time.time)) { _level.Run(0.25f); m.playerJump(); }
+        for (int i = 0; i < 100 && !(m.timeToTalk > Time.time); i++) { _level.Run(0.25f); m.playerJump(); }
+        Assert.True(m.timeToTalk > Time.time);
         float spoke = Time.time;
         Assert.Equal(spoke + 2.5f, m.timeToTalk, 3);
         for (int i = 0; i < 50 && Time.time < spoke + 2.5f - 0.01f; i++)
@@ -127,15 +128,26 @@ public class SoundBankTests : IDisposable
         var m = _level.Load();
         Kage.Engine.Random.InitState(3);
         _level.Run(1f);
-        while (!(m.timeToEnemyXien > Time.time)) m.EnemyXienKK();
+        for (int i = 0; i < 100 && !(m.timeToEnemyXien > Time.time); i++) m.EnemyXienKK();
+        Assert.True(m.timeToEnemyXien > Time.time);
         string? first = TestClips.NameOf(m.AudioSource_EnemyXien);
         Assert.Contains(first, LevelSoundPaths.EnemyXienKK);
         _level.Run(1f);
         for (int i = 0; i < 20; i++) m.EnemyXienKG();
         Assert.Equal(first, TestClips.NameOf(m.AudioSource_EnemyXien));
         _level.Run(2.25f);
-        while (!(m.timeToEnemyXien > Time.time)) m.EnemyXienKG();
+        for (int i = 0; i < 100 && !(m.timeToEnemyXien > Time.time); i++) m.EnemyXienKG();
         Assert.Contains(TestClips.NameOf(m.AudioSource_EnemyXien), LevelSoundPaths.EnemyXienKG);
+
+        int shouts = 0;
+        const int chases = 4000;
+        for (int i = 0; i < chases; i++)
+        {
+            m.timeToEnemyXien = Time.time - 1f;
+            if (i % 2 == 0) m.EnemyXienKK(); else m.EnemyXienKG();
+            if (m.timeToEnemyXien > Time.time) shouts++;
+        }
+        Assert.InRange(shouts / (double)chases, 0.87, 0.93);
     }
 
     public static TheoryData<string> EventSounds => new() { "EnemyChem", "EnemyChemK", "EnemyDeath", "Step", "EnemiesGoBack1", "TingTing", "DinhBayGau", "DinhBayLong" };
