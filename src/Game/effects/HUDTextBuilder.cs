@@ -9,6 +9,7 @@ public static class HUDTextBuilder
     internal const float RiseSeconds = 1f;
     internal const float LabelMass = 4f;
     internal const float LabelGravity = 0.6f;
+    internal const float CharacterSize = 0.55f;
 
     private static AnimatorController? _controller;
 
@@ -25,8 +26,11 @@ public static class HUDTextBuilder
         for (int i = 0; i < count; i++)
         {
             var label = GameObject.CreateChild(root, name + "Label" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            var shadow = GameObject.CreateChild(label, "Shadow").AddComponent<TextMesh>();
+            shadow.characterSize = CharacterSize;
+            shadow.transform.localPosition = new Vector2(0.035f, -0.035f);
             var text = label.AddComponent<TextMesh>();
-            text.characterSize = 0.5f;
+            text.characterSize = CharacterSize;
             var animator = label.AddComponent<Animator>();
             animator.runtimeAnimatorController = LabelController;
             var body = label.AddComponent<Rigidbody2D>();
@@ -35,6 +39,7 @@ public static class HUDTextBuilder
             var child = label.AddComponent<HUDTextChild>();
             child.t = text;
             child.anim = animator;
+            child.shadow = shadow;
             label.SetActive(false);
             spawner.coinHUD[i] = label.transform;
         }

@@ -13,15 +13,19 @@ public class HUDTextChild : Behaviour
     internal const string ShowState = "Show";
     internal const int SortingOrder = 50;
     internal const float FlingForce = 1500f;
+    internal static readonly Color ShadowColor = new(0f, 0f, 0f, 0.7f);
 
     public TextMesh? t;
     public Animator? anim;
+    // A dark copy just behind the text keeps it readable over bright skies.
+    public TextMesh? shadow;
 
     [NonCopied] private Color _shownColor = Color.white;
 
     protected override void Start()
     {
         if (t) t!.sortingOrder = SortingOrder;
+        if (shadow) shadow!.sortingOrder = SortingOrder - 1;
     }
 
     // The rise clip has no curves: the label pops up, then fades out over the clip's second half.
@@ -33,6 +37,7 @@ public class HUDTextChild : Behaviour
         float n = Math.Clamp(state.normalizedTime, 0f, 1f);
         float fade = n < 0.5f ? 1f : 1f - (n - 0.5f) * 2f;
         t!.color = _shownColor.WithAlpha(_shownColor.a * fade);
+        if (shadow) shadow!.color = ShadowColor.WithAlpha(ShadowColor.a * fade);
         float pop = n < 0.12f ? 0.7f + n / 0.12f * 0.5f : n < 0.24f ? 1.2f - (n - 0.12f) / 0.12f * 0.2f : 1f;
         transform.localScale = new Vector2(pop, pop);
     }
@@ -71,6 +76,11 @@ public class HUDTextChild : Behaviour
         t!.text = text;
         t.color = c;
         _shownColor = c;
+        if (shadow)
+        {
+            shadow!.text = text;
+            shadow.color = ShadowColor;
+        }
     }
 
     // A label taken over mid-flight starts afresh from the new spot.

@@ -17,6 +17,9 @@ public static partial class LevelHud
     internal static readonly Color DmCyan = new(0.35f, 0.95f, 1f);
     internal static readonly Color HoldGreen = new(0.45f, 1f, 0.55f);
 
+    // Gauges sweep over the whole button rectangle, so buttons are rounded squares rather than discs.
+    internal const float ButtonRadius = 14f;
+
     internal static readonly Vector2 TopLeft = new(0f, 1f);
     internal static readonly Vector2 TopRight = new(1f, 1f);
     internal static readonly Vector2 BottomRight = new(1f, 0f);
@@ -76,10 +79,11 @@ public static partial class LevelHud
     }
 
     // A shade laid over a button that empties clockwise as the cool-down runs out.
-    private static Image RadialOverlay(GameObject parent, string name, Color color, float initialFill)
+    private static Image RadialOverlay(GameObject parent, string name, Color color, float initialFill, float radius)
     {
         var image = Stretched(parent, name).AddComponent<Image>();
         image.color = color;
+        image.cornerRadius = radius;
         image.fillMethod = FillMethod.Radial360;
         image.fillOrigin = 2;
         image.fillClockwise = true;
@@ -88,11 +92,11 @@ public static partial class LevelHud
         return image;
     }
 
-    // A round button with an icon; its click is bound by whoever owns the action.
-    private static Button RoundButton(GameObject parent, string name, object icon, Vector2 anchor, Vector2 position, float size)
+    // A rounded button with an icon; its click is bound by whoever owns the action.
+    private static Button IconButton(GameObject parent, string name, object icon, Vector2 anchor, Vector2 position, float size)
     {
         var go = Node(parent, name, anchor, position, new Vector2(size), Centre);
-        var face = Panel(go, PanelColor, size / 2f, new Color(1f, 1f, 1f, 0.35f), 3f);
+        var face = Panel(go, PanelColor, ButtonRadius, new Color(1f, 1f, 1f, 0.35f), 3f);
         var button = go.AddComponent<Button>();
         button.targetGraphic = face;
         Icon(go, "Icon", icon, Centre, Vector2.Zero, size * 0.62f);

@@ -20,8 +20,9 @@ public static partial class LevelHud
     internal static readonly Vector2 ThrowSpot = new(-96f, 300f);
     internal static readonly Vector2 DashSpot = new(-226f, 250f);
     internal static readonly Vector2 DisguiseSpot = new(-326f, 160f);
-    internal static readonly Vector2 CheckSpot = new(-96f, 430f);
+    internal static readonly Vector2 CheckSpot = new(-96f, 462f);
     internal const float SkillSize = 104f;
+    internal const float CheckSize = 88f;
 
     public static LevelHudButtons Build(MainEventsLog manager)
     {
@@ -56,23 +57,23 @@ public static partial class LevelHud
 
         var skills = Stretched(play, "PlaySkillsCanvas");
         m.PlaySkillsCanvas = skills;
-        buttons.Throw = RoundButton(skills, "ThrowButton", LevelHudIcons.Shuriken, BottomRight, ThrowSpot, SkillSize);
-        m.FiCoolDown = RadialOverlay(buttons.Throw.gameObject, "FiCoolDown", CoolDownShade, 0f);
-        buttons.Dash = RoundButton(skills, "DashButton", LevelHudIcons.Dash, BottomRight, DashSpot, SkillSize);
-        m.DashCoolDown = RadialOverlay(buttons.Dash.gameObject, "DashCoolDown", CoolDownShade, 0f);
-        buttons.Disguise = RoundButton(skills, "DisguiseButton", LevelHudIcons.Disguise, BottomRight, DisguiseSpot, SkillSize);
-        m.TransCoolDown = RadialOverlay(buttons.Disguise.gameObject, "TransCoolDown", CoolDownShade, 0f);
+        buttons.Throw = IconButton(skills, "ThrowButton", LevelHudIcons.Shuriken, BottomRight, ThrowSpot, SkillSize);
+        m.FiCoolDown = RadialOverlay(buttons.Throw.gameObject, "FiCoolDown", CoolDownShade, 0f, ButtonRadius);
+        buttons.Dash = IconButton(skills, "DashButton", LevelHudIcons.Dash, BottomRight, DashSpot, SkillSize);
+        m.DashCoolDown = RadialOverlay(buttons.Dash.gameObject, "DashCoolDown", CoolDownShade, 0f, ButtonRadius);
+        buttons.Disguise = IconButton(skills, "DisguiseButton", LevelHudIcons.Disguise, BottomRight, DisguiseSpot, SkillSize);
+        m.TransCoolDown = RadialOverlay(buttons.Disguise.gameObject, "TransCoolDown", CoolDownShade, 0f, ButtonRadius);
 
         // While disguised the skill buttons give way to a ring showing how long the disguise lasts.
         var trans2 = Node(play, "Trans2CoolDown", BottomRight, DisguiseSpot, new Vector2(SkillSize + 16f), Centre);
         var ring = trans2.AddComponent<Image>();
         ring.color = new Color(0.4f, 0.95f, 0.5f, 0.85f);
-        ring.cornerRadius = (SkillSize + 16f) / 2f;
+        ring.cornerRadius = 6f;
         ring.fillMethod = FillMethod.Radial360;
         ring.fillOrigin = 2;
         ring.raycastTarget = false;
         var inner = Node(trans2, "Face", Centre, Vector2.Zero, new Vector2(SkillSize - 8f), Centre);
-        Panel(inner, new Color(0.05f, 0.08f, 0.06f, 0.9f), (SkillSize - 8f) / 2f, Color.clear, 0f).raycastTarget = false;
+        Panel(inner, new Color(0.05f, 0.08f, 0.06f, 0.9f), ButtonRadius, Color.clear, 0f).raycastTarget = false;
         Icon(trans2, "Icon", LevelHudIcons.Disguise, Centre, Vector2.Zero, SkillSize * 0.62f);
         m.Trans2CoolDown = ring;
 
@@ -81,12 +82,12 @@ public static partial class LevelHud
 
     private static void BuildPaidCheckpoint(MainEventsLog m, GameObject play, LevelHudButtons buttons)
     {
-        buttons.Check = RoundButton(play, "CheckButton", LevelHudIcons.Check, BottomRight, CheckSpot, 88f);
+        buttons.Check = IconButton(play, "CheckButton", LevelHudIcons.Check, BottomRight, CheckSpot, CheckSize);
         m.checkButton = buttons.Check.gameObject;
         var price = Node(m.checkButton, "Price", new Vector2(0.5f, 0f), new Vector2(0f, -6f), new Vector2(140f, 30f), new Vector2(0.5f, 1f));
         Label(price, PriceText(m.checkCoin, m.checkDm), 22f, CoinGold);
-        m.CheckCoolDown = RadialOverlay(m.checkButton, "CheckCoolDown", CoolDownShade, 1f);
-        m.fiGSlide2 = RadialOverlay(m.checkButton, "fiGSlide2", HoldGreen.WithAlpha(0.55f), 0f);
+        m.CheckCoolDown = RadialOverlay(m.checkButton, "CheckCoolDown", CoolDownShade, 1f, ButtonRadius);
+        m.fiGSlide2 = RadialOverlay(m.checkButton, "fiGSlide2", HoldGreen.WithAlpha(0.55f), 0f, ButtonRadius);
 
         // The hold bar sits above the ninja, in the middle of the screen.
         var border = Node(play, "fiGSlideBorder", Centre, new Vector2(0f, 150f), new Vector2(260f, 26f), Centre);
