@@ -3,7 +3,7 @@ using Kage.Engine;
 namespace Kage.Game;
 
 // Gives the level manager its audio sources, one per kind of sound, as children of its object so that the
-// kinds never cut each other off. The clicks and the trap snap keep the clip the builder gives them.
+// kinds never cut each other off. The click and the trap snap keep the clip given here (the game's own by default).
 public static class LevelAudio
 {
     public static void Build(MainEventsLog m, AudioClip? click = null, AudioClip? trapSnap = null)
@@ -24,9 +24,9 @@ public static class LevelAudio
         m.AudioSource_EnemyChem = Source(m, "EnemyBlade", 0.8f);
         m.AudioSource_EnemyDeath = Source(m, "EnemyDeath", 0.85f);
         m.AudioSource_baygau2 = Source(m, "TrapSnap");
-        m.AudioSource_baygau2.clip = trapSnap;
+        m.AudioSource_baygau2.clip = trapSnap ?? Resources.Load<AudioClip>(GameSounds.TrapClank);
         m.AudioSource_Click = Source(m, "Click", 0.9f);
-        m.AudioSource_Click.clip = click;
+        m.AudioSource_Click.clip = click ?? Resources.Load<AudioClip>(GameSounds.Click);
     }
 
     private static AudioSource Source(MainEventsLog m, string name, float volume = 1f)

@@ -62,7 +62,9 @@ public partial class MainEventsLog
             PlayerPrefs.SetFloat("AudioValue", 1f);
             PlayerPrefs.Save();
         }
+        // Only an edited store holds a volume outside 0..1; it must not stop the level from loading.
         float volume = PlayerPrefs.GetFloat("AudioValue");
+        volume = float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 1f;
         AudioListener.volume = volume;
         if (AudioSlider) AudioSlider!.value = volume;
 

@@ -45,7 +45,7 @@ public class MusicAndVolumeTests : IDisposable
     public void Switching_the_music_off_and_on_clicks_once_and_leaves_it_stored_on()
     {
         var m = _level.Load();
-        m.AudioSource_Click!.clip = new AudioClip("click", new float[4000], 8000);
+        Assert.NotNull(m.AudioSource_Click!.clip);
         Assert.True(m.musicOn);
         Assert.Equal("On", m.MusicText!.text);
 
@@ -85,5 +85,17 @@ public class MusicAndVolumeTests : IDisposable
         m.AudioChange(0.15f);
         Assert.Equal(0.15f, AudioListener.volume, 4);
         Assert.Equal(0.4f, PlayerPrefs.GetFloat("AudioValue"), 4);
+    }
+
+    [Theory]
+    [InlineData(float.NaN, 1f)]
+    [InlineData(3f, 1f)]
+    [InlineData(-1f, 0f)]
+    public void An_edited_volume_outside_the_slider_range_is_brought_back_into_it(float stored, float used)
+    {
+        _level.Saved(("AudioValue", stored));
+        var m = _level.Load();
+        Assert.Equal(used, AudioListener.volume);
+        Assert.Equal(used, m.AudioSlider!.value);
     }
 }

@@ -24,11 +24,17 @@ public class SoundBankTests : IDisposable
     }
 
     [Fact]
-    public void A_path_that_does_not_resolve_leaves_its_entry_empty_and_plays_nothing()
+    public void Every_path_of_the_bank_resolves_to_its_clip()
+    {
+        foreach (var path in LevelSoundPaths.All())
+            Assert.Equal(path, Resources.Load<AudioClip>(path)?.name);
+    }
+
+    [Fact]
+    public void An_empty_entry_plays_nothing()
     {
         var m = _level.Load();
-        m.AudioClip_FootStep[0] = null;
-        for (int i = 1; i < m.AudioClip_FootStep.Length; i++) m.AudioClip_FootStep[i] = null;
+        for (int i = 0; i < m.AudioClip_FootStep.Length; i++) m.AudioClip_FootStep[i] = null;
         m.Step();
         Assert.False(m.AudioSource_FootStep!.isPlaying);
     }
