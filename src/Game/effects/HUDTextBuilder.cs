@@ -36,6 +36,7 @@ public static class HUDTextBuilder
             var body = label.AddComponent<Rigidbody2D>();
             body.mass = LabelMass;
             body.gravityScale = LabelGravity;
+            body.freezeRotation = true;
             var child = label.AddComponent<HUDTextChild>();
             child.t = text;
             child.anim = animator;
