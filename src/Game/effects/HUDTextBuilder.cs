@@ -7,7 +7,7 @@ namespace Kage.Game;
 public static class HUDTextBuilder
 {
     internal const float RiseSeconds = 1f;
-    internal const float LabelMass = 4f;
+    internal const float LabelMass = 5f;
     internal const float LabelGravity = 0.6f;
     internal const float CharacterSize = 0.55f;
 
@@ -16,7 +16,8 @@ public static class HUDTextBuilder
     // "Show" restarts the rise-and-fade even on a label still showing; the clip ends by hiding the label.
     public static AnimatorController LabelController => _controller ??= BuildController();
 
-    public static HUDText Build(string name, int count, Transform? parent = null)
+    // Labels that are flung need gravity to arc back; labels placed on the spot may float with none.
+    public static HUDText Build(string name, int count, float gravityScale = LabelGravity, Transform? parent = null)
     {
         if (count < 1) throw new ArgumentOutOfRangeException(nameof(count), count, $"HUDText '{name}' needs at least one label");
         var root = new GameObject(name);
@@ -35,7 +36,7 @@ public static class HUDTextBuilder
             animator.runtimeAnimatorController = LabelController;
             var body = label.AddComponent<Rigidbody2D>();
             body.mass = LabelMass;
-            body.gravityScale = LabelGravity;
+            body.gravityScale = gravityScale;
             body.freezeRotation = true;
             var child = label.AddComponent<HUDTextChild>();
             child.t = text;

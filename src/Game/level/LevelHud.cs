@@ -108,6 +108,6 @@ public static partial class LevelHud
     {
         m.HUD = HUDTextBuilder.Build("HUD", 6);
         m.HUDOut = HUDTextBuilder.Build("HUDOut", 8);
-        m.HUDCrit = HUDTextBuilder.Build("HUDCrit", 4);
+        m.HUDCrit = HUDTextBuilder.Build("HUDCrit", 4, gravityScale: 0f);
     }
 }

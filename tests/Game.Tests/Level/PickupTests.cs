@@ -105,8 +105,8 @@ public class CritHudTests : IDisposable
         Assert.Equal("Critical", label.t!.text);
         Assert.Equal(m.HUDCrit!.critColor, label.t.color);
         Assert.Equal(new System.Numerics.Vector2(8f, -1f), label.transform.position);
-        _level.World.Frame(1f / 60f);
-        Assert.True(label.GetComponent<Rigidbody2D>()!.velocity.Y <= 0f);
+        _level.Run(0.5f);
+        Assert.Equal(new System.Numerics.Vector2(8f, -1f), label.transform.position);
         Assert.Empty(PickupTests.ShownLabels(m.HUDOut!));
     }
 }
