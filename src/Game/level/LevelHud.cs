@@ -19,7 +19,7 @@ public static partial class LevelHud
     // Skill button centres from the bottom-right corner, clear of the jump button in the corner itself.
     internal static readonly Vector2 ThrowSpot = new(-96f, 300f);
     internal static readonly Vector2 DashSpot = new(-226f, 250f);
-    internal static readonly Vector2 DisguiseSpot = new(-326f, 160f);
+    internal static readonly Vector2 DisguiseSpot = new(-342f, 160f);
     internal static readonly Vector2 CheckSpot = new(-96f, 462f);
     internal const float SkillSize = 104f;
     internal const float CheckSize = 88f;
