@@ -23,7 +23,7 @@ public abstract partial class Collider2D : Behaviour, ILayerListener
 {
     private static int s_nextSerial;
 
-    private bool _isTrigger;
+    internal bool _isTrigger;
     private Vector2 _offset;
     private PhysicsMaterial2D? _sharedMaterial;
 

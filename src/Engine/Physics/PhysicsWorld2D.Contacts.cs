@@ -13,17 +13,27 @@ public sealed partial class PhysicsWorld2D
     private const LifecycleFlags CollisionFlags = LifecycleFlags.CollisionEnter | LifecycleFlags.CollisionStay | LifecycleFlags.CollisionExit;
     private const LifecycleFlags TriggerFlags = LifecycleFlags.TriggerEnter | LifecycleFlags.TriggerStay | LifecycleFlags.TriggerExit;
 
-    private readonly Dictionary<long, ContactPair> _collisionPairs = new(256);
-    private readonly Dictionary<long, ContactPair> _triggerPairs = new(64);
-    private readonly List<ContactPair> _collisionActive = new(256);
-    private readonly List<ContactPair> _triggerActive = new(64);
-    private readonly Stack<ContactPair> _pairPool = new(64);
-    private readonly List<ContactPair> _releaseLater = new(16);
-    private readonly List<ContactEvent> _events = new(256);
-    private readonly List<(Contact Contact, Vector2 Velocity)> _impacts = new(32);
+    // Sized for a busy level so that play does not grow them.
+    private const int PairCapacity = 512;
+    private readonly Dictionary<long, ContactPair> _collisionPairs = new(PairCapacity);
+    private readonly Dictionary<long, ContactPair> _triggerPairs = new(PairCapacity / 4);
+    private readonly List<ContactPair> _collisionActive = new(PairCapacity);
+    private readonly List<ContactPair> _triggerActive = new(PairCapacity / 4);
+    private readonly Stack<ContactPair> _pairPool = NewPool();
+    private readonly List<ContactPair> _releaseLater = new(64);
+    private readonly List<ContactEvent> _events = new(PairCapacity);
+    private readonly List<(Contact Contact, Vector2 Velocity)> _impacts = new(128);
     private readonly Collision2D _report = new();
     private BeginContactDelegate? _onBeginContact;
+    private PreSolveDelegate? _onPreSolve;
     private bool _delivering;
+
+    private static Stack<ContactPair> NewPool()
+    {
+        var pool = new Stack<ContactPair>(PairCapacity * 2);
+        for (int i = 0; i < 256; i++) pool.Push(new ContactPair());
+        return pool;
+    }
 
     private void ClearContacts()
     {
@@ -45,6 +55,12 @@ public sealed partial class PhysicsWorld2D
         var b = contact.FixtureB.Body;
         _impacts.Add((contact, (b.LinearVelocity - a.LinearVelocity).ToS()));
         return true;
+    }
+
+    /// <summary>Aether calls this inside its step for every touching contact: a contact with a trigger is switched off for this step.</summary>
+    private static void OnPreSolve(Contact contact, ref Manifold oldManifold)
+    {
+        if (contact.FixtureA.Tag is Collider2D { _isTrigger: true } || contact.FixtureB.Tag is Collider2D { _isTrigger: true }) contact.Enabled = false;
     }
 
     private ContactPair GetPair(Dictionary<long, ContactPair> map, List<ContactPair> active, Collider2D lo, Collider2D hi)
@@ -91,27 +107,37 @@ public sealed partial class PhysicsWorld2D
         return f;
     }
 
-    /// <summary>Reads the touching contacts of the Aether world after its step.</summary>
+    /// <summary>Reads the touching contacts of the Aether world after its step (collisions, and triggers with a dynamic side).</summary>
     private void CollectContacts()
     {
         var head = _aether.ContactList;
         for (var c = head.Next; c != head; c = c.Next)
         {
-            if (!c.IsTouching || !c.Enabled) continue;
+            if (!c.IsTouching) continue;
             var fa = c.FixtureA;
             var fb = c.FixtureB;
             if (fa.Tag is not Collider2D ca || fb.Tag is not Collider2D cb || ReferenceEquals(ca, cb)) continue;
             bool swap = ca._serial > cb._serial;
             var lo = swap ? cb : ca;
             var hi = swap ? ca : cb;
+            if (ca._isTrigger || cb._isTrigger)
+            {
+                GetPair(_triggerPairs, _triggerActive, lo, hi).Seen = _step;
+                continue;
+            }
             var pair = GetPair(_collisionPairs, _collisionActive, lo, hi);
             if (pair.Seen != _step)
             {
                 pair.Seen = _step;
                 pair.PointCount = 0;
             }
-            if (pair.PointCount < 2 && ((Receivers(lo) | Receivers(hi)) & CollisionFlags) != 0)
-                AddPoints(pair, c, swap);
+            if (pair.PointCount >= 2) continue;
+            // Points are worked out only for a report that will be delivered (an exit carries the last ones).
+            var want = Receivers(lo) | Receivers(hi);
+            var needed = pair.Touching
+                ? LifecycleFlags.CollisionStay | LifecycleFlags.CollisionExit
+                : LifecycleFlags.CollisionEnter | LifecycleFlags.CollisionExit;
+            if ((want & needed) != 0) AddPoints(pair, c, swap);
         }
         for (int i = 0; i < _impacts.Count; i++)
         {
@@ -250,40 +276,5 @@ public sealed partial class PhysicsWorld2D
             while (j >= 0 && span[j].Key > x.Key) { span[j + 1] = span[j]; j--; }
             span[j + 1] = x;
         }
-    }
-
-    /// <summary>Ends every pair of a collider that leaves the simulation; the exit reports wait for the next delivery.</summary>
-    private void EndPairsOf(Collider2D c)
-    {
-        EndPairsOf(c, _collisionActive, _collisionPairs, false);
-        EndPairsOf(c, _triggerActive, _triggerPairs, true);
-    }
-
-    private void EndPairsOf(Collider2D c, List<ContactPair> active, Dictionary<long, ContactPair> map, bool trigger)
-    {
-        int write = 0;
-        for (int i = 0; i < active.Count; i++)
-        {
-            var p = active[i];
-            if (!ReferenceEquals(p.Lo, c) && !ReferenceEquals(p.Hi, c)) { active[write++] = p; continue; }
-            map.Remove(p.Key);
-            p.Dead = true;
-            if (p.Touching && !p.EnterPending)
-            {
-                var exit = trigger ? LifecycleFlags.TriggerExit : LifecycleFlags.CollisionExit;
-                if (((Receivers(p.Lo) | Receivers(p.Hi)) & exit) != 0)
-                    _events.Add(MakeEvent(p, ContactEventKind.Exit, trigger, CurrentRelativeVelocity(p.Lo, p.Hi), null));
-            }
-            if (_delivering) _releaseLater.Add(p); else ReleasePair(p);
-        }
-        active.RemoveRange(write, active.Count - write);
-    }
-
-    internal bool IsTouching(Collider2D a, Collider2D b)
-    {
-        if (a is null || b is null || ReferenceEquals(a, b)) return false;
-        var (lo, hi) = a._serial < b._serial ? (a, b) : (b, a);
-        long key = ContactPair.KeyOf(lo, hi);
-        return (_collisionPairs.TryGetValue(key, out var p) && p.Touching) || (_triggerPairs.TryGetValue(key, out p) && p.Touching);
     }
 }

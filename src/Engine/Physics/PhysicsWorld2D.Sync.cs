@@ -105,7 +105,7 @@ public sealed partial class PhysicsWorld2D
         {
             var list = t.gameObject._components;
             for (int i = 0; i < list.Count; i++)
-                if (list[i] is Rigidbody2D rb && !rb._destroyed && !rb._destroyQueued) return rb;
+                if (list[i] is Rigidbody2D rb && !rb._destroyed) return rb;
         }
         return null;
     }
@@ -195,17 +195,22 @@ public sealed partial class PhysicsWorld2D
         if (c._fixtures.Count == 0) return;
         int layer = c.gameObject.layer;
         var category = (Category)(1 << layer);
-        var collidesWith = c.isTrigger ? Category.None : (Category)(int)~_ignore[layer];
+        var collidesWith = (Category)(int)~_ignore[layer];
         float friction = c.friction, bounce = c.bounciness;
+        // Triggers are ordinary fixtures whose contacts are switched off before every solve (see OnPreSolve);
+        // they add no mass.
+        float density = c._isTrigger ? 0f : 1f;
+        bool massChanged = false;
         foreach (var f in c._fixtures)
         {
             f.Tag = c;
-            f.IsSensor = c.isTrigger;
             f.CollisionCategories = category;
             f.CollidesWith = collidesWith;
             f.Friction = friction;
             f.Restitution = bounce;
+            if (f.Shape.Density != density) { f.Shape.Density = density; massChanged = true; }
         }
+        if (massChanged && c._host != null) c._host._massDirty = true;
     }
 
     // ---- transforms <-> bodies ----

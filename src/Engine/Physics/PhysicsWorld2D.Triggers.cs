@@ -7,38 +7,43 @@ namespace Kage.Engine;
 
 public sealed partial class PhysicsWorld2D
 {
-    // Triggers are not found by Aether's sensor contacts (their overlap test allocates on every call): each step
-    // every trigger asks the broadphase for the fixtures near it and tests them exactly with allocation-free
-    // manifold functions.
+    // Triggers are ordinary Aether fixtures whose contacts are switched off before each solve, so Aether finds
+    // every trigger pair that has a dynamic side (its sensor contacts would allocate on every overlap test).
+    // Aether makes no contacts without a dynamic body, so the colliders of kinematic bodies look for their
+    // trigger pairs with static and kinematic colliders here: a broadphase query per collider, then an exact
+    // allocation-free manifold test.
     private BroadPhaseQueryCallback? _triggerQuery;
     private Collider2D? _qTrigger;
     private Body? _qBody;
     private Shape? _qShape;
     private AXf _qXf;
-    private bool _qStatic;
     private int _qLayer;
 
     private void CollectTriggers()
     {
         var bp = _aether.ContactManager.BroadPhase;
         _triggerQuery ??= TriggerQuery;
-        for (int i = 0; i < _colliders.Count; i++)
+        for (int i = 0; i < _bodies.Count; i++)
         {
-            var t = _colliders[i];
-            if (!t._attached || !t.isTrigger || t._fixtures.Count == 0) continue;
-            var body = t._fixtureBody;
-            if (body == null || !body.Enabled) continue;
-            _qTrigger = t;
-            _qBody = body;
-            _qStatic = body.BodyType == BodyType.Static;
-            _qLayer = t.gameObject.layer;
+            var rb = _bodies[i];
+            var body = rb._body;
+            if (body == null || !body.Enabled || body.BodyType != BodyType.Kinematic) continue;
             body.GetTransform(out _qXf);
-            var fixtures = t._fixtures;
-            for (int k = 0; k < fixtures.Count; k++)
+            _qBody = body;
+            var attached = rb._attached;
+            for (int j = 0; j < attached.Count; j++)
             {
-                _qShape = fixtures[k].Shape;
-                _qShape.ComputeAABB(out AABB box, ref _qXf, 0);
-                bp.Query(_triggerQuery, ref box);
+                var t = attached[j];
+                if (!t._attached) continue;
+                _qTrigger = t;
+                _qLayer = t.gameObject.layer;
+                var fixtures = t._fixtures;
+                for (int k = 0; k < fixtures.Count; k++)
+                {
+                    _qShape = fixtures[k].Shape;
+                    _qShape.ComputeAABB(out AABB box, ref _qXf, 0);
+                    bp.Query(_triggerQuery, ref box);
+                }
             }
         }
         _qTrigger = null;
@@ -51,9 +56,10 @@ public sealed partial class PhysicsWorld2D
         var g = _aether.ContactManager.BroadPhase.GetProxy(proxyId).Fixture;
         if (g.Tag is not Collider2D other || ReferenceEquals(other, _qTrigger)) return true;
         var ob = g.Body;
-        if (ReferenceEquals(ob, _qBody) || (_qStatic && ob.BodyType == BodyType.Static)) return true;
-        if ((_ignore[_qLayer] & (1u << other.gameObject.layer)) != 0) return true;
         var t = _qTrigger!;
+        // Pairs with a dynamic body come from Aether's contacts.
+        if (ReferenceEquals(ob, _qBody) || ob.BodyType == BodyType.Dynamic || !(t._isTrigger || other._isTrigger)) return true;
+        if ((_ignore[_qLayer] & (1u << other.gameObject.layer)) != 0) return true;
         bool swap = t._serial > other._serial;
         var lo = swap ? other : t;
         var hi = swap ? t : other;
