@@ -2,8 +2,7 @@ using Kage.Engine;
 
 namespace Kage.Game;
 
-// The opening fade and the visibility of the controls. The camera follows more slowly while the screen is
-// black, so the ninja running in from the left is not chased by a jerky camera.
+// The opening fade and the visibility of the controls.
 public partial class MainEventsLog
 {
     internal const string FadeInTrigger = "FadeIn";
@@ -12,25 +11,17 @@ public partial class MainEventsLog
     {
         SetActive(PlayCanvas, false);
         SetActive(BlackScene, true);
-        if (cameraScript) cameraScript!.FollowSpeed -= 2f;
         // The ninja's set-up may run before this manager's second phase.
         if (!BlackSceneAnim && BlackScene) BlackSceneAnim = BlackScene!.GetComponent<Animator>();
         if (BlackSceneAnim) BlackSceneAnim!.SetTrigger(FadeInTrigger);
     }
 
-    public void FadeInDone()
-    {
-        EndFade();
-        if (cameraScript) cameraScript!.FollowSpeed += 2f;
-    }
+    public void FadeInDone() => EndFade();
 
+    // Zero comes from a fade that only gives the camera its speed back; any other value ends the fade.
     public void FadeInDonelv1(int i)
     {
-        if (i == 0)
-        {
-            if (cameraScript) cameraScript!.FollowSpeed += 2f;
-            return;
-        }
+        if (i == 0) return;
         EndFade();
     }
 
