@@ -21,6 +21,9 @@ public static partial class LevelFileParser
                     _grid = LevelGrid.FromRows(rows);
                     return;
                 }
+                // No terrain character is a letter: a word here is the next statement of a block left open.
+                if (row.Length > 0 && char.IsAsciiLetter(row[0]))
+                    throw Fail(1, $"the grid block opened on line {gridLine} is not closed by a line 'end' before this line");
                 if (row.Length == 0) throw Fail(1, "empty grid row (every row must be as wide as the first; close the block with 'end')");
                 for (int c = 0; c < row.Length; c++)
                     if (!LevelGrid.TryTileOf(row[c], out _))
