@@ -103,6 +103,19 @@ public class TerrainOutlineTests
         Assert.Equal(LevelTile.Solid, padded[4, 0]);
     }
 
+    // Each chain: kind, then its points; chains in outline order.
+    [Theory]
+    [InlineData("block", "##|##", "Ceiling 0,0 2,0;Wall 2,0 2,2;Ground 2,2 0,2;Wall 0,2 0,0")]
+    [InlineData("slope and floor are one ground run", "./|##", "Ceiling 0,0 2,0;Wall 2,0 2,2;Ground 2,2 1,1 0,1;Wall 0,1 0,0")]
+    [InlineData("a wall above a floor is its own run", "#..|###", "Ceiling 0,0 3,0;Wall 3,0 3,1;Ground 3,1 1,1;Wall 1,1 1,2;Ground 1,2 0,2;Wall 0,2 0,0")]
+    public void Surface_runs(string name, string rows, string expected)
+    {
+        var grid = LevelGrid.FromRows(rows.Split('|'));
+        var chains = LevelTerrainMesher.SurfaceChains(LevelTerrainMesher.TraceOutline(grid));
+        var got = string.Join(";", chains.Select(c => c.Kind + " " + FormatPoints(c.Points)));
+        Assert.True(got == expected, $"{name}: got {got}");
+    }
+
     private static bool Inside(LevelGrid g, Vector2 p) => g.IsSolidAt(p.X, p.Y);
 
     private static bool Contains(Vector2[] poly, Vector2 p)
