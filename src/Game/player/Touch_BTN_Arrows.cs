@@ -73,19 +73,27 @@ public class Touch_BTN_Arrows : Behaviour
     public void OnRelease_IE(int id)
     {
         float c = transform.position.X;
-        if (CameraTouchControl.inputHitPos[StoredTouchID].X < c)
-        {
-            LeftSide = false;
-            NinjaMovScript?.Button_Left_release();
-            Light(ButtonRight_EnableSprite, ColorOFF);
-        }
-        else
-        {
-            RightSide = false;
-            NinjaMovScript?.Button_Right_release();
-            Light(ButtonLeft_EnableSprite, ColorOFF);
-        }
+        if (CameraTouchControl.inputHitPos[StoredTouchID].X < c) ReleaseLeft();
+        else ReleaseRight();
+        // A lift judged on the other half than the one held (exactly on the centre, or where the finger jumped
+        // in its last frame) would leave the held direction stuck: a lift over the control always lets go.
+        if (LeftSide) ReleaseLeft();
+        if (RightSide) ReleaseRight();
         if (!LeftSide && !RightSide) IsPressed = false;
+    }
+
+    private void ReleaseLeft()
+    {
+        LeftSide = false;
+        NinjaMovScript?.Button_Left_release();
+        Light(ButtonRight_EnableSprite, ColorOFF);
+    }
+
+    private void ReleaseRight()
+    {
+        RightSide = false;
+        NinjaMovScript?.Button_Right_release();
+        Light(ButtonLeft_EnableSprite, ColorOFF);
     }
 
     private static void Light(SpriteRenderer? highlight, Color color)

@@ -12,6 +12,14 @@ internal sealed class LevelRun
     public readonly World World;
     public readonly NinjaMovementScript Ninja;
     public readonly LevelFile Level;
+    public readonly InputState Input;
+
+    // Without a script, what a test writes into the input state is committed at the start of each frame.
+    private sealed class CommitEachFrame : IInputReader
+    {
+        public InputState? State;
+        public void ReadInput() => State?.Commit();
+    }
 
     public LevelRun(string scene, ScriptedInput? input = null, int seed = 1)
     {
@@ -22,7 +30,8 @@ internal sealed class LevelRun
         World = World.Create();
         World.RethrowExceptions = true;
         Time.fixedDeltaTime = Step;
-        if (input != null) World.Input = input;
+        Input = World.GetSystem<InputState>();
+        World.Input = input ?? (IInputReader)new CommitEachFrame { State = Input };
         var levels = LevelScene.RegisterAll(LevelsFolder);
         Level = levels.Single(l => l.currentLevel == scene);
         World.LoadSceneNow(scene);
@@ -49,4 +58,7 @@ internal sealed class LevelRun
     }
 
     public Vector2 Position => Ninja.transform.position;
+
+    public T Find<T>(string tag) where T : class =>
+        GameObject.FindWithTag(tag)?.GetComponent<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} on an object tagged '{tag}'");
 }
