@@ -9,6 +9,18 @@ public static class MovingPlatformArt
 {
     public const float Thickness = 0.36f;
 
+    private static readonly Dictionary<(float, string), Sprite> Cache = new();
+
+    // One drawing per plank length and world, shared by every plank and every load.
+    public static Sprite For(float width, WorldPalette palette)
+    {
+        lock (Cache)
+        {
+            if (!Cache.TryGetValue((width, palette.Name), out var s)) Cache[(width, palette.Name)] = s = Build(width, palette);
+            return s;
+        }
+    }
+
     public static Sprite Build(float width, WorldPalette palette)
     {
         var b = new SpriteBuilder($"Plank {width:0.##}");

@@ -26,7 +26,7 @@ public static class MovingPlatformTemplate
         box.size = new Vector2(width, MovingPlatformArt.Thickness);
         box.offset = new Vector2(0f, -MovingPlatformArt.Thickness / 2f);
         var art = go.AddComponent<SpriteRenderer>();
-        art.sprite = MovingPlatformArt.Build(width, palette);
+        art.sprite = MovingPlatformArt.For(width, palette);
         art.sortingOrder = 12;
         var mover = go.AddComponent<MovingPlatform>();
         mover.speed = p.Number("speed");

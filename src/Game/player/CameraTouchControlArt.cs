@@ -11,6 +11,18 @@ public static class CameraTouchControlArt
     private static readonly Color Rim = new(1f, 1f, 1f, 0.35f);
     private static readonly Color Mark = new(1f, 1f, 1f, 0.8f);
 
+    private static readonly Dictionary<string, Sprite> Cache = new();
+
+    // The drawings are made once per size and shared by every load.
+    public static Sprite Cached(string key, Func<Sprite> make)
+    {
+        lock (Cache)
+        {
+            if (!Cache.TryGetValue(key, out var s)) Cache[key] = s = make();
+            return s;
+        }
+    }
+
     public static Sprite Arrows(float width, float height)
     {
         var b = new SpriteBuilder("Touch arrows");

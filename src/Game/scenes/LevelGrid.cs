@@ -59,6 +59,19 @@ public sealed class LevelGrid
         }
     }
 
+    // The rows in the level file's characters, top row first.
+    public override string ToString()
+    {
+        var text = new System.Text.StringBuilder((Width + 1) * Height);
+        for (int y = Height - 1; y >= 0; y--)
+        {
+            for (int x = 0; x < Width; x++)
+                text.Append(this[x, y] switch { LevelTile.Solid => '#', LevelTile.SlopeUpRight => '/', LevelTile.SlopeUpLeft => '\\', _ => '.' });
+            if (y > 0) text.Append('\n');
+        }
+        return text.ToString();
+    }
+
     public const string Legend = ". empty, # ground, / slope rising to the right, \\ slope rising to the left";
 
     // True when the world point lies inside ground (on a slope: strictly below its diagonal).

@@ -23,12 +23,12 @@ public static partial class LevelScene
         var arrowBox = arrows.AddComponent<BoxCollider2D>();
         arrowBox.size = new Vector2(ArrowsWidth, ArrowsHeight);
         arrowBox.isTrigger = true;
-        Picture(arrows, "Face", CameraTouchControlArt.Arrows(ArrowsWidth, ArrowsHeight), Vector2.Zero, 0);
+        Picture(arrows, "Face", CameraTouchControlArt.Cached("arrows", () => CameraTouchControlArt.Arrows(ArrowsWidth, ArrowsHeight)), Vector2.Zero, 0);
         var control = arrows.AddComponent<Touch_BTN_Arrows>();
         control.NinjaMovScript = ninja;
         // Crosswise names: the highlight lit while the right half is held is ButtonLeft_EnableSprite.
-        control.ButtonLeft_EnableSprite = Picture(arrows, "RightHalfLit", CameraTouchControlArt.HalfHighlight(ArrowsWidth / 2f, ArrowsHeight, right: true), new Vector2(ArrowsWidth / 4f, 0f), 1);
-        control.ButtonRight_EnableSprite = Picture(arrows, "LeftHalfLit", CameraTouchControlArt.HalfHighlight(ArrowsWidth / 2f, ArrowsHeight, right: false), new Vector2(-ArrowsWidth / 4f, 0f), 1);
+        control.ButtonLeft_EnableSprite = Picture(arrows, "RightHalfLit", CameraTouchControlArt.Cached("right lit", () => CameraTouchControlArt.HalfHighlight(ArrowsWidth / 2f, ArrowsHeight, right: true)), new Vector2(ArrowsWidth / 4f, 0f), 1);
+        control.ButtonRight_EnableSprite = Picture(arrows, "LeftHalfLit", CameraTouchControlArt.Cached("left lit", () => CameraTouchControlArt.HalfHighlight(ArrowsWidth / 2f, ArrowsHeight, right: false)), new Vector2(-ArrowsWidth / 4f, 0f), 1);
         control.ButtonLeft_EnableSprite.color = control.ColorOFF;
         control.ButtonRight_EnableSprite.color = control.ColorOFF;
 
@@ -38,10 +38,10 @@ public static partial class LevelScene
         var jumpCircle = jump.AddComponent<CircleCollider2D>();
         jumpCircle.radius = JumpRadius;
         jumpCircle.isTrigger = true;
-        Picture(jump, "Face", CameraTouchControlArt.Jump(JumpRadius), Vector2.Zero, 0);
+        Picture(jump, "Face", CameraTouchControlArt.Cached("jump", () => CameraTouchControlArt.Jump(JumpRadius)), Vector2.Zero, 0);
         var jumpButton = jump.AddComponent<Touch_BTN_Jump>();
         jumpButton.NinjaMovScript = ninja;
-        jumpButton.ButtonEnabledSprite = Picture(jump, "Lit", CameraTouchControlArt.Disc(JumpRadius), Vector2.Zero, 1);
+        jumpButton.ButtonEnabledSprite = Picture(jump, "Lit", CameraTouchControlArt.Cached("jump lit", () => CameraTouchControlArt.Disc(JumpRadius)), Vector2.Zero, 1);
         jumpButton.ButtonEnabledSprite.color = jumpButton.ColorOFF;
 
         var toggle = cameraObject.AddComponent<CameraControlsToggle>();
