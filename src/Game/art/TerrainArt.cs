@@ -22,15 +22,15 @@ public static class TerrainArt
         foreach (var piece in LevelTerrainMesher.FillPieces(padded)) b.Polygon(piece, body);
 
         var tops = LevelTerrainMesher.TopEdges(LevelTerrainMesher.TraceOutline(padded));
-        Color rim = Color.Lerp(palette.Layers[2], palette.Glow, 0.15f);
-        Color glow = palette.Layers[3].WithAlpha(0.85f);
+        Color rim = Color.Lerp(palette.Layers[1], palette.Glow, 0.25f);
+        Color glow = Color.Lerp(palette.Layers[3], palette.Layers[2], 0.5f);
         var rng = new System.Random(grid.Width * 7919 + grid.Height * 131);
         foreach (var line in tops)
         {
             // A soft band just under the surface, then the bright rim on it.
-            b.Stroke(Offset(line, -0.16f), 0.3f, inner);
-            b.Stroke(Offset(line, -0.05f), 0.1f, glow);
-            b.Stroke(line, 0.06f, rim);
+            b.Stroke(Offset(line, -0.22f), 0.36f, inner);
+            b.Stroke(Offset(line, -0.07f), 0.12f, glow);
+            b.Stroke(Offset(line, -0.02f), 0.07f, rim);
             Tufts(b, line, rng, Color.Lerp(palette.Layers[3], palette.Layers[4], 0.4f));
         }
         return b.Build(Vector2.Zero);
