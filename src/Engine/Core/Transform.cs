@@ -20,6 +20,29 @@ public sealed class Transform : Component
     /// <summary>Increases on every change of this transform's local pose or parent. Physics uses it to see teleports.</summary>
     internal int Version;
 
+    /// <summary>
+    /// The world-wide change clock's value at this transform's latest change. A change anywhere up the parent
+    /// chain after a moment <c>m</c> shows as some ancestor-or-self stamp above <c>m</c> (see <see cref="ChangedSince"/>).
+    /// </summary>
+    internal long Stamp;
+
+    /// <summary>The world-wide change clock: increases on every change of any transform.</summary>
+    internal static long StampClock;
+
+    private void Touch()
+    {
+        Version++;
+        Stamp = ++StampClock;
+    }
+
+    /// <summary>True when this transform or an ancestor changed after the clock read <paramref name="stamp"/>.</summary>
+    internal bool ChangedSince(long stamp)
+    {
+        for (var t = this; t != null; t = t._parent)
+            if (t.Stamp > stamp) return true;
+        return false;
+    }
+
     public Transform? parent
     {
         get => _parent;
@@ -59,7 +82,7 @@ public sealed class Transform : Component
     public Vector2 localPosition
     {
         get => _localPosition;
-        set { CheckFinite(value, nameof(localPosition)); _localPosition = value; Version++; }
+        set { CheckFinite(value, nameof(localPosition)); _localPosition = value; Touch(); }
     }
 
     /// <summary>Rotation about z relative to the parent, in degrees.</summary>
@@ -72,14 +95,14 @@ public sealed class Transform : Component
             _localRotation = value;
             float r = value * (MathF.PI / 180f);
             (_sin, _cos) = MathF.SinCos(r);
-            Version++;
+            Touch();
         }
     }
 
     public Vector2 localScale
     {
         get => _localScale;
-        set { CheckFinite(value, nameof(localScale)); _localScale = value; Version++; }
+        set { CheckFinite(value, nameof(localScale)); _localScale = value; Touch(); }
     }
 
     /// <summary>World position.</summary>
@@ -90,7 +113,7 @@ public sealed class Transform : Component
         {
             CheckFinite(value, nameof(position));
             _localPosition = _parent == null ? value : _parent.InverseTransformPoint(value);
-            Version++;
+            Touch();
         }
     }
 
@@ -202,7 +225,7 @@ public sealed class Transform : Component
             rotation = worldRot;
             position = worldPos;
         }
-        Version++;
+        Touch();
         var scene = gameObject._scene;
         if (scene != null) scene.World.RefreshActivation(gameObject);
     }

@@ -5,7 +5,7 @@ namespace Kage.Engine;
 /// clocks. One world is current at a time (<see cref="Current"/>); tests create a fresh one each.
 /// <para>One call to <see cref="Frame"/> runs one frame, in this order:</para>
 /// <list type="number">
-/// <item>Input is read (<see cref="Input"/>).</item>
+/// <item>Input is read (<see cref="Input"/>); the reader commits the <see cref="InputState"/>, and the <see cref="UISystem"/> routes the pointer to widgets, whose listeners run here.</item>
 /// <item>Zero or more fixed steps from an accumulator of scaled time (at most
 /// <see cref="Time.maximumFixedStepsPerFrame"/>; past the cap the rest of the accumulated time is dropped). Each step: pending <c>Start</c>s,
 /// <c>FixedUpdate</c> of every live behaviour, then the fixed-step systems (physics: transforms pushed into bodies,

@@ -1,0 +1,25 @@
+namespace Kage.Bench;
+
+/// <summary>
+/// Release console harness: <c>dotnet run -c Release --project bench/Kage.Bench -- &lt;benchmark&gt; [options]</c>.
+/// Each benchmark prints its own figures; the exit code is 0 when it ran.
+/// </summary>
+internal static class Program
+{
+    private static readonly Dictionary<string, (string Summary, Func<string[], int> Run)> Benchmarks = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["engine"] = ("300 behaviours, 100 bodies, 30 triggers, 200 casts per step; engine vs raw Aether", EngineBench.Run),
+        ["gallery"] = ("the Gallery scene + 2,000 sprites + 500 particles: frame cost headless, or --raylib in a window", GalleryBench.Run),
+    };
+
+    private static int Main(string[] args)
+    {
+        if (args.Length == 0 || !Benchmarks.TryGetValue(args[0], out var bench))
+        {
+            Console.Error.WriteLine(args.Length == 0 ? "usage: Kage.Bench <benchmark> [options]" : $"unknown benchmark '{args[0]}'");
+            foreach (var (name, (summary, _)) in Benchmarks) Console.Error.WriteLine($"  {name,-10} {summary}");
+            return 2;
+        }
+        return bench.Run(args[1..]);
+    }
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+
+namespace Kage.Engine;
+
+/// <summary>
+/// An open chain of segments through <see cref="points"/> (object space, offset by <see cref="Collider2D.offset"/>),
+/// for terrain outlines. Bodies slide smoothly across the joints. A chain has no inside: points never overlap it.
+/// </summary>
+public sealed class EdgeCollider2D : Collider2D
+{
+    private Vector2[] _points = { new(-0.5f, 0f), new(0.5f, 0f) };
+
+    /// <summary>The chain (a copy is kept; set the array again after changing it). At least two points, all finite.</summary>
+    public Vector2[] points
+    {
+        get => (Vector2[])_points.Clone();
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (value.Length < 2) throw new ArgumentException($"points of EdgeCollider2D on '{Who}': a chain needs at least 2 points, got {value.Length}");
+            foreach (var p in value) CheckFinite(p, nameof(points));
+            _points = (Vector2[])value.Clone();
+            MarkShape();
+        }
+    }
+
+    public int pointCount => _points.Length;
+
+    /// <summary>Number of segments of the chain.</summary>
+    public int edgeCount => _points.Length - 1;
+
+    internal override void BuildGeometry(in Affine2 map, ColliderGeometry g)
+    {
+        g.Reset(GeometryKind.Edges);
+        var o = offset;
+        foreach (var p in _points) g.Add(map.Apply(o + p));
+    }
+}

@@ -1,0 +1,4 @@
+namespace Kage.Engine;
+
+/// <summary>The direction in which a slider's value grows.</summary>
+public enum SliderDirection { LeftToRight, RightToLeft, BottomToTop, TopToBottom }
