@@ -14,7 +14,8 @@ public static partial class LevelScene
         foreach (var path in LevelContent.LevelFiles(folder))
         {
             var level = LevelFileParser.Load(path, LevelTemplates.Default);
-            if (SceneManager.HasScene(level.currentLevel)) continue;
+            if (SceneManager.HasScene(level.currentLevel))
+                throw new LevelFormatException(level.FileName, 1, 0, $"a scene named '{level.currentLevel}' is already registered");
             SceneManager.AddScene(level.currentLevel, scene => Build(scene, level));
             levels.Add(level);
         }
