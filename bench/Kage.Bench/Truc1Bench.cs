@@ -72,7 +72,7 @@ public static class Truc1Bench
         var world = World.Create();
         Time.fixedDeltaTime = Step;
         world.Input = ScriptedInput.Parse(script, "Truc1 bench input");
-        LevelScene.RegisterAll();
+        GameScenes.RegisterAll();
         world.LoadSceneNow("Truc1");
         return (world, world.GetSystem<RenderRegistry>());
     }
