@@ -15,7 +15,6 @@ public static partial class LevelScene
         float halfH = level.CameraSize, halfW = level.CameraSize * Camera.Aspect;
         var root = GameObject.CreateChild(cameraObject, "TouchControls");
         root.layer = TouchLayer;
-        root.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
 
         var arrows = GameObject.CreateChild(root, "Touch_BTN_Arrows");
         arrows.layer = TouchLayer;
