@@ -51,14 +51,14 @@ public static class GalleryBench
             GC.Collect();
             GC.WaitForPendingFinalizers();
             int gcBefore = GC.CollectionCount(0);
-            long allocBefore = GC.GetAllocatedBytesForCurrentThread();
             var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
+            long allocBefore = GC.GetAllocatedBytesForCurrentThread();
             measuring = true;
             var sw = Stopwatch.StartNew();
             for (int f = 0; f < frames; f++) Frame();
             sw.Stop();
-            var cpu = Process.GetCurrentProcess().TotalProcessorTime - cpuBefore;
             long alloc = GC.GetAllocatedBytesForCurrentThread() - allocBefore;
+            var cpu = Process.GetCurrentProcess().TotalProcessorTime - cpuBefore;
             int gcs = GC.CollectionCount(0) - gcBefore;
 
             var drawn = host != null ? host.Renderer.LastDrawList : list;

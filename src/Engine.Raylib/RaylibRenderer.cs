@@ -228,9 +228,9 @@ public sealed class RaylibRenderer : IDisposable
         float sy = MathF.Sqrt(c.matrix.M21 * c.matrix.M21 + c.matrix.M22 * c.matrix.M22);
         float size = c.size * sy * ppu;
         if (size < 2f) return;
-        var anchorPoint = Vector2.Transform(new Vector2(c.matrix.M31, c.matrix.M32), Matrix3x2.Identity * toWindow);
-        float rotation = -MathF.Atan2(c.matrix.M12, c.matrix.M11) * Mathf.Rad2Deg;
-        if (c.matrix.M11 < 0 && MathF.Abs(c.matrix.M12) < 1e-6f) rotation = 0f; // a mirrored parent does not turn text upside down
+        var anchorPoint = Vector2.Transform(new Vector2(c.matrix.M31, c.matrix.M32), toWindow);
+        // The turn of the text's up axis: a parent mirrored in x (a character facing left) does not mirror its text.
+        float rotation = -MathF.Atan2(-c.matrix.M21, c.matrix.M22) * Mathf.Rad2Deg;
 
         int a = (int)c.anchor;
         float fx = (a % 3) * 0.5f, fy = (a / 3) * 0.5f;

@@ -9,19 +9,22 @@ namespace Kage.Engine;
 public sealed class SpriteRenderer : Renderer
 {
     private Sprite? _sprite;
+    private string? _spriteName;
 
     /// <summary>The drawing; null draws nothing.</summary>
-    public Sprite? sprite { get => _sprite; set => _sprite = value; }
+    public Sprite? sprite { get => _sprite; set { _sprite = value; _spriteName = null; } }
 
     /// <summary>
     /// Sets <see cref="sprite"/> from a resource name ("Sprites/…") through <c>Resources.Load&lt;Sprite&gt;</c>.
-    /// An unknown name clears the drawing and writes one error line.
+    /// An unknown name clears the drawing and writes one error line. Reads the resource name last set (or, for a
+    /// drawing given by reference, the drawing's own name).
     /// </summary>
     public string? spriteName
     {
-        get => _sprite?.name;
+        get => _spriteName ?? _sprite?.name;
         set
         {
+            _spriteName = string.IsNullOrEmpty(value) ? null : value;
             _sprite = Resources.Load<Sprite>(value);
             if (_sprite == null && !string.IsNullOrEmpty(value))
                 Log.Error($"RENDER: SpriteRenderer on '{name}': no sprite resource named '{value}'");

@@ -39,12 +39,13 @@ public sealed class GallerySound : Behaviour
             music.loop = true;
             music.Play();
         }
-        bool playing = music != null && music.isPlaying;
+        bool playing = music != null && music.isPlaying && !music.mute;
+        float gain = music != null ? 0.3f + 0.7f * music.volume : 0f;
         float t = Time.time;
         for (int i = 0; i < bars.Length; i++)
         {
             // A stand-in meter: lively while the theme plays, flat when it does not.
-            float level = playing ? 0.25f + 0.75f * MathF.Abs(MathF.Sin(t * (3.1f + i * 1.7f) + i * 1.3f) * MathF.Sin(t * 1.3f + i)) : 0.08f;
+            float level = playing ? gain * (0.25f + 0.75f * MathF.Abs(MathF.Sin(t * (3.1f + i * 1.7f) + i * 1.3f) * MathF.Sin(t * 1.3f + i))) : 0.08f;
             bars[i].localScale = new Vector2(1f, level);
         }
         if (t >= _nextChime && music != null)

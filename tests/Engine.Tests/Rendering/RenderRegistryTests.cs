@@ -191,6 +191,7 @@ public class RenderRegistryTests
         var r = Add("s", 0, 0);
         r.spriteName = "Sprites/test-square";
         Assert.Same(Square, r.sprite);
+        Assert.Equal("Sprites/test-square", r.spriteName);
         Log.Clear();
         r.spriteName = "Sprites/missing";
         Assert.Null(r.sprite);

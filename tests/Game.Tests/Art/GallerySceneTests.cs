@@ -34,4 +34,27 @@ public class GallerySceneTests
         Assert.True(list.Count > 80, $"only {list.Count} draw commands");
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void A_seeded_headless_run_is_repeatable()
+    {
+        static string Run()
+        {
+            Kage.Engine.Random.InitState(1234);
+            var world = World.Create();
+            GameScenes.RegisterAll();
+            world.LoadSceneNow(GalleryScene.Name);
+            var list = new DrawList();
+            var registry = world.GetSystem<RenderRegistry>();
+            for (int f = 0; f < 400; f++)
+            {
+                world.Frame(AppOptions.HeadlessDeltaTime);
+                registry.BuildDrawList(registry.MainCamera!, list);
+            }
+            var sb = new System.Text.StringBuilder();
+            foreach (var c in list.Commands) sb.Append(c.matrix.M31.ToString("R")).Append(',').Append(c.matrix.M32.ToString("R")).Append(';');
+            return sb.ToString();
+        }
+        Assert.Equal(Run(), Run());
+    }
 }
