@@ -96,7 +96,8 @@ public static class GalleryScene
     {
         Panel(new Vector2(0, y - 0.05f), new Vector2(17f, 2.05f));
         Label(new Vector2(8.3f, y + 0.8f), "Characters and pick-ups", 0.22f, HeadingColor, TextAnchor.MiddleRight);
-        Sprite("Ninja", Resources.Load<Sprite>("Sprites/Ninja")!, new Vector2(-6.6f, y - 0.85f)).transform.localScale = new Vector2(0.92f, 0.92f);
+        // The ninja's own look (NinjaArt), touring the poses of every state of his animator.
+        NinjaArt.AddToGallery(new Vector2(-6.6f, y - 0.85f), 0.92f, Label(new Vector2(-6.45f, y - 0.92f), "", 0.2f, HeadingColor, TextAnchor.UpperLeft));
         // The animated figure faces left: one row shows both facings.
         var figure = new GameObject("Animated figure");
         figure.transform.position = new Vector2(-5.0f, y - 0.85f);
@@ -105,7 +106,7 @@ public static class GalleryScene
         Label(new Vector2(-4.65f, y - 0.92f), "animator:", 0.2f, LabelColor, TextAnchor.UpperRight);
         var soldier = Sprite("Soldier", Resources.Load<Sprite>("Sprites/Soldier")!, new Vector2(-3.3f, y - 0.85f));
         soldier.transform.localScale = new Vector2(-0.8f, 0.8f);
-        Label(new Vector2(-6.6f, y - 0.92f), "ninja", 0.2f, LabelColor, TextAnchor.UpperCenter);
+        Label(new Vector2(-6.55f, y - 0.92f), "ninja:", 0.2f, LabelColor, TextAnchor.UpperRight);
         Label(new Vector2(-3.3f, y - 0.92f), "soldier", 0.2f, LabelColor, TextAnchor.UpperCenter);
 
         var pickups = new[] { ("coin", "Sprites/Coin"), ("DM", "Sprites/DM"), ("soul", "Sprites/Soul"), ("scroll", "Sprites/Scroll"), ("shuriken", "Sprites/Shuriken") };
