@@ -9,6 +9,7 @@ internal static class Program
     private static readonly Dictionary<string, (string Summary, Func<string[], int> Run)> Benchmarks = new(StringComparer.OrdinalIgnoreCase)
     {
         ["engine"] = ("300 behaviours, 100 bodies, 30 triggers, 200 casts per step; engine vs raw Aether", EngineBench.Run),
+        ["gallery"] = ("the Gallery scene + 2,000 sprites + 500 particles: frame cost headless, or --raylib in a window", GalleryBench.Run),
         ["effects"] = ("100 shurikens thrown at once at every kind of target, every emitter alive: bytes per event, frame cost", EffectsBench.Run),
     };
 
