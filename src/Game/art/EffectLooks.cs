@@ -29,8 +29,8 @@ internal static class EffectLooks
     private static readonly Color SparkEmber = Color.FromHex("#ff6a10");
     private static readonly Color WoodLight = Color.FromHex("#d9a45c");
     private static readonly Color WoodDark = Color.FromHex("#7a4a22");
-    private static readonly Color CrateLight = Color.FromHex("#c58d4a");
-    private static readonly Color CrateDark = Color.FromHex("#5e3818");
+    private static readonly Color CrateLight = Color.FromHex("#e0a85e");
+    private static readonly Color CrateDark = Color.FromHex("#8f5a2a");
     private static readonly Color Porcelain = Color.FromHex("#f6f8ff");
     private static readonly Color PorcelainBlue = Color.FromHex("#5f86d8");
     private static readonly Color Snow = Color.FromHex("#ffffff");
@@ -46,8 +46,8 @@ internal static class EffectLooks
     private static readonly Color Fire = Color.FromHex("#ff8a1e");
     private static readonly Color Soot = Color.FromHex("#3a2a24");
     private static readonly Color Smoke = Color.FromHex("#d6d6d2");
-    private static readonly Color ShieldLight = Color.FromHex("#e6fbff");
-    private static readonly Color Shield = Color.FromHex("#6fd8ff");
+    private static readonly Color ShieldLight = Color.FromHex("#ffffff");
+    private static readonly Color Shield = Color.FromHex("#9fe4ff");
 
     // A burst emitter: no emission of its own, one burst of `count` when played, a cycle short enough to be over
     // before the next event, and a pool for a few bursts alive at once.
@@ -132,12 +132,12 @@ internal static class EffectLooks
     // Hot streaks that cool from white through yellow to orange as they slow.
     public static ParticleSystem Sparks(GameObject parent)
     {
-        var p = Burst(parent, "TiaLua", 16, 0.35f);
+        var p = Burst(parent, "TiaLua", 18, 0.4f);
         p.shape = ParticleShapeType.Point;
         p.startSpeed = new FloatRange(4f, 10f);
         p.startSize = new FloatRange(0.025f, 0.045f);
         p.startColor = SparkCore;
-        p.colorOverLifetime = new ColorGradient((0f, Color.white), (0.3f, SparkHot), (0.75f, SparkEmber), (1f, SparkEmber.WithAlpha(0f)));
+        p.colorOverLifetime = new ColorGradient((0f, Color.white), (0.45f, SparkHot), (0.8f, SparkEmber), (1f, SparkEmber.WithAlpha(0f)));
         p.gravityModifier = 0.9f;
         p.drag = 3.5f;
         p.drawShape = ParticleDrawShape.Streak;
@@ -287,20 +287,20 @@ internal static class EffectLooks
     {
         var go = GameObject.CreateChild(parent, "vongBaoVe");
         var p = go.AddComponent<ParticleSystem>();
-        p.maxParticles = 96;
+        p.maxParticles = 160;
         p.loop = true;
         p.playOnAwake = false;
         p.duration = 1f;
-        p.emissionRate = 110f;
+        p.emissionRate = 200f;
         p.simulationSpace = ParticleSimulationSpace.Local;
         p.sortingOrder = SortingOrder;
         p.shape = ParticleShapeType.Point;
         p.startSpeed = new FloatRange(6.6f, 7.2f);
         p.drag = 7f;
         p.startLifetime = new FloatRange(0.55f, 0.7f);
-        p.startSize = new FloatRange(0.07f, 0.14f);
+        p.startSize = new FloatRange(0.1f, 0.18f);
         p.SetStartColorRange(ShieldLight, Shield);
-        p.colorOverLifetime = new ColorGradient((0f, Color.white.WithAlpha(0f)), (0.45f, Color.white.WithAlpha(0f)), (0.7f, Color.white.WithAlpha(0.95f)), (1f, Color.white.WithAlpha(0f)));
+        p.colorOverLifetime = new ColorGradient((0f, Color.white.WithAlpha(0f)), (0.3f, Color.white.WithAlpha(0f)), (0.5f, Color.white), (1f, Color.white.WithAlpha(0f)));
         return p;
     }
 }

@@ -28,6 +28,41 @@ internal static class ShurikenArt
 
     public static Palette PaletteOf(bool golden) => golden ? Golden : Steel;
 
+    // Shurikens draw over the characters, under the effects.
+    public const int SortingOrder = 10;
+
+    private static Sprite? _steel, _golden;
+
+    // One drawing of each kind, shared by every shuriken of the pool.
+    public static Sprite SteelSprite => _steel ??= Draw(false);
+    public static Sprite GoldenSprite => _golden ??= Draw(true);
+
+    // Gives a shuriken's spinning look its drawing.
+    public static SpriteRenderer Attach(GameObject look, bool golden)
+    {
+        var r = look.AddComponent<SpriteRenderer>();
+        r.sprite = golden ? GoldenSprite : SteelSprite;
+        r.sortingOrder = SortingOrder;
+        return r;
+    }
+
+    public static Sprite Draw(bool golden)
+    {
+        var c = PaletteOf(golden);
+        var b = new SpriteBuilder(golden ? "ShurikenGolden" : "Shuriken");
+        b.Polygon(Star(RimScale), c.Rim);
+        for (int i = 0; i < 4; i++)
+        {
+            var (lit, shade) = Blade(i);
+            b.Polygon(lit, c.Lit);
+            b.Polygon(shade, c.Shade);
+        }
+        b.Polygon(Glint(), c.Glint);
+        b.Circle(Vector2.Zero, BossRadius, c.Boss);
+        b.Circle(Vector2.Zero, HoleRadius, c.Hole);
+        return b.Build(Vector2.Zero);
+    }
+
     // The outline of the star: tips on the axes, notches between them, counter-clockwise from the right tip.
     public static Vector2[] Star(float scale = 1f)
     {
@@ -49,9 +84,9 @@ internal static class ShurikenArt
                 new[] { Vector2.Zero, Polar(NotchRadius, a - 45f), tip });
     }
 
-    // A thin glint along the lit edge of the upper blade.
+    // A thin glint along the outer edge of the upper blade's lit half.
     public static Vector2[] Glint() =>
-        new[] { Polar(NotchRadius * 0.9f, 60f), Polar(TipRadius * 0.85f, 88f), Polar(NotchRadius * 1.1f, 75f) };
+        new[] { Polar(TipRadius * 0.85f, 91.5f), Polar(NotchRadius * 0.92f, 132f), Polar(NotchRadius * 0.75f, 125f) };
 
     private static Vector2 Polar(float r, float degrees)
     {

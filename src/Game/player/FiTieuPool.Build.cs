@@ -69,5 +69,6 @@ public partial class FiTieuPool
         var look = GameObject.CreateChild(shuriken, "Look");
         var spin = look.AddComponent<ShurikenSpin>();
         if (left) spin.degreesPerSecond = -spin.degreesPerSecond;
+        ShurikenArt.Attach(look, golden);
     }
 }
