@@ -14,5 +14,6 @@ public static class GameScenes
         ArtLibrary.RegisterAll();
         SoundLibrary.RegisterAll();
         SceneManager.AddScene(GalleryScene.Name, GalleryScene.Build);
+        LevelScene.RegisterAll();
     }
 }
