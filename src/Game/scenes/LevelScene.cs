@@ -34,8 +34,8 @@ public static partial class LevelScene
 
         var manager = BuildManager(level);
         var ninja = BuildNinja(level, manager);
-        new GameObject("EffectController") { tag = EffectTag };
-        new GameObject("FiTieuPool") { tag = PoolTag };
+        EffectController.Build(new GameObject("EffectController") { tag = EffectTag });
+        FiTieuPool.Build(new GameObject("FiTieuPool") { tag = PoolTag });
         var follow = BuildCamera(level, palette, ninja);
         manager.cameraScript = follow;
 
