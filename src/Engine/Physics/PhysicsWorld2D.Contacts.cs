@@ -253,16 +253,22 @@ public sealed partial class PhysicsWorld2D
 
     private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
-    private const float SamePointSq = 1e-6f, SameNormalDot = 0.9999f;
+    // Two points of one pair this close, with normals within 20° of each other, are one contact.
+    private const float SamePlaceSq = 0.1f * 0.1f, SameSurfaceDot = 0.9397f;
 
     private static void Add(ContactPair pair, Vector2 point, Vector2 normalAtoB, float separation, float impulse, bool swap)
     {
         if (pair.PointCount >= 2) return;
         var cp = new ContactPoint2D { point = point, normal = swap ? -normalAtoB : normalAtoB, separation = separation, normalImpulse = impulse };
-        // A circle resting on a corner of a chain touches both segments that meet there: one contact, not two.
-        if (pair.PointCount == 1 && Vector2.DistanceSquared(pair.P0.point, cp.point) < SamePointSq && Vector2.Dot(pair.P0.normal, cp.normal) > SameNormalDot)
+        // A circle on a corner of a chain touches both segments that meet there, and where the chain bends only a
+        // little (a curve drawn as short segments) it touches two of them side by side: one contact, not two.
+        if (pair.PointCount == 1 && Vector2.DistanceSquared(pair.P0.point, cp.point) < SamePlaceSq && Vector2.Dot(pair.P0.normal, cp.normal) > SameSurfaceDot)
         {
-            pair.P0.normalImpulse += cp.normalImpulse;
+            ref var p0 = ref pair.P0;
+            p0.point = (p0.point + cp.point) * 0.5f;
+            p0.normal = Vector2.Normalize(p0.normal + cp.normal);
+            p0.separation = MathF.Min(p0.separation, cp.separation);
+            p0.normalImpulse += cp.normalImpulse;
             return;
         }
         if (pair.PointCount == 0) pair.P0 = cp; else pair.P1 = cp;

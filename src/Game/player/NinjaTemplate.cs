@@ -15,25 +15,25 @@ public static class NinjaTemplate
     // NinjaFeelTests and NinjaSlopeTests for the measurements):
     // - mass: every contact presses him onto the ground with 300 N per point, applied in the step after the
     //   report, so where the ground turns (the foot of a slope) part of that push works against his running;
-    //   with mass 3 a step of it is worth 1.7 units per second, small beside his running speed, and still four
-    //   times gravity to hold him onto the ground over a crest;
+    //   with mass 2 a step of it is worth 2.5 units per second, small beside his running speed, and still five
+    //   times his gravity to hold him onto the ground over a crest;
     // - running: the first step gives maxVelocity at once, and the run force (PlayerSpeed x step, every step)
     //   balances the linear drag at that same speed, so he runs at a steady 7 units per second;
     // - jumping: JumpForce is held for the 0.2 s sustain, then gravity (x gravityScalef) and drag take over: a
     //   ground jump lifts his feet about 2.9 units, a double jump at the top of it 5.9 in all;
     // - the drag also caps his fall at about 15 units per second, under a quarter unit per step, so a fall
     //   never carries him through a floor thinner than his feet are round;
-    // - the wall jump's push (32 x JumpForce for one step) is small at this mass (1.9 units per second); holding
-    //   away from the wall gives him the full running speed at once, 3.9 units clear half a second later;
+    // - the wall jump's push (32 x JumpForce for one step) gives 2.8 units per second at this mass; pressing away
+    //   from the wall as he jumps, he is about 2 units clear half a second later, 4 when he held nothing before;
     // - the turning drag damps the slope and righting torques within a few steps;
     // - his feet keep their ground through gaps of up to ContactHold (they hop for a step or two over the
     //   rounded joints of slopes at full speed).
-    public const float PlayerSpeed = 2610f;
-    public const float PlayerSpeedTrans = 1500f;
+    public const float PlayerSpeed = 1740f;
+    public const float PlayerSpeedTrans = 1000f;
     public const float MaxVelocity = 7f;
     public const float JumpForce = 10.5f;
     public const float GravityScale = 3f;
-    public const float Mass = 3f;
+    public const float Mass = 2f;
     public const float Drag = 2f;
     public const float AngularDrag = 25f;
     public const float ContactHold = 0.02f;

@@ -118,10 +118,11 @@ public class EdgeChainTests
     }
 
     // Where two segments of a chain meet, a circle on the joint touches both: one point when it sits on the joint
-    // itself, two when it sits in a valley between two faces.
+    // itself or in a slight bend (a curve drawn as short segments), two when it sits in a valley between two faces.
     [Theory]
     [InlineData("on a joint of a flat chain", 0f, 0f, 1)]
     [InlineData("on the top of a peak", 0f, -20f, 1)]
+    [InlineData("in a slight bend", 0f, 5f, 1)]
     [InlineData("in a valley", 0f, 30f, 2)]
     public void A_circle_on_a_chain_joint_is_reported_once_per_surface(string name, float x, float sideDegrees, int expectedPoints)
     {
@@ -135,6 +136,8 @@ public class EdgeChainTests
         w.Steps(40);
 
         Assert.True(log.Normals.Count == expectedPoints, $"{name}: {log.Normals.Count} points, {string.Join(" ", log.Normals)}");
+        // One point has the normal of the bend's middle: straight up.
+        if (expectedPoints == 1) AssertNear(Vector2.UnitY, log.Normals[0], 1e-3f);
         Assert.Equal("Stay:ground", log.Events[^1]);
     }
 }

@@ -193,8 +193,8 @@ public class NinjaJumpTests
         var ninja = stage.Ninja;
         ninja.Button_Jump_press();
         Assert.True(stage.StepUntil(() => ninja.JumpForceCount == 0f, 30));
-        // Far less than the 0.2 s sustain.
-        Assert.True(stage.Position.Y + NinjaTemplate.HalfHeight <= NinjaStage.CeilingBottom + 0.05f);
+        // Far less than the 0.2 s sustain: his head is at the ceiling, within the last step's rise.
+        Assert.True(stage.Position.Y + NinjaTemplate.HalfHeight <= NinjaStage.CeilingBottom + ninja.JumpForce * NinjaStage.Step);
         stage.Steps(2);
         Assert.True(stage.Velocity.Y <= 0f);
         Assert.True(ninja.Btn_Jump_bool);
