@@ -2,13 +2,12 @@ using Kage.Engine;
 
 namespace Kage.Game;
 
-// The ground: one static body, its drawing, and one edge collider object per run of one kind of surface.
+// The ground: one static body, its drawing, and one edge collider object per run of one kind of surface, shaped for
+// the ninja's feet (see LevelTerrainMesher.ColliderChains).
 public static partial class LevelScene
 {
     // A level's ground drawing is made once per terrain and world and shared by every load of its scene.
     private static readonly Dictionary<string, Sprite> TerrainSprites = new(StringComparer.Ordinal);
-
-    internal static float TuneRadius = LevelTerrainMesher.JointRadius, TuneDegrees = LevelTerrainMesher.JointSegmentDegrees;
 
     internal static GameObject BuildTerrain(LevelFile level, WorldPalette palette)
     {
@@ -24,7 +23,7 @@ public static partial class LevelScene
         }
         art.sortingOrder = 10;
 
-        var chains = LevelTerrainMesher.ColliderChains(LevelTerrainMesher.TraceOutline(level.Grid), TuneRadius, TuneDegrees);
+        var chains = LevelTerrainMesher.ColliderChains(LevelTerrainMesher.TraceOutline(level.Grid));
         for (int i = 0; i < chains.Count; i++)
         {
             var chain = chains[i];
