@@ -51,11 +51,17 @@ public class NinjaFeelTests
         Assert.InRange(height, 5f, 6.4f);
     }
 
-    [Fact]
-    public void A_wall_jump_carries_him_clearly_off_the_wall()
+    // Gripping the wall, he either held nothing (pressing away then gives him the full running speed at once) or
+    // kept holding toward it, and turns away only as he jumps (the wall jump's own push carries him off).
+    [Theory]
+    [InlineData(false, 3f)]
+    [InlineData(true, 1.5f)]
+    public void A_wall_jump_carries_him_clearly_off_the_wall(bool heldTowardTheWall, float atLeast)
     {
         var stage = NinjaJumpTests.GrippingTheWall();
+        if (heldTowardTheWall) stage.Ninja.Button_Right_press();
         stage.Steps(5);
+        Assert.True(stage.Ninja.WallTouch);
         float y0 = stage.Position.Y;
         stage.Ninja.Button_Left_press();
         stage.Ninja.Button_Jump_press();
@@ -66,8 +72,8 @@ public class NinjaFeelTests
             top = MathF.Max(top, stage.Position.Y);
         }
         float away = NinjaStage.WallFace - NinjaTemplate.HalfWidth - stage.Position.X;
-        _output.WriteLine($"wall jump, holding away: {away:0.00} units off the wall and {top - y0:0.00} up after 0.5 s");
-        Assert.True(away > 2f, $"only {away} units off the wall");
+        _output.WriteLine($"wall jump, pressing away{(heldTowardTheWall ? " after holding toward the wall" : "")}: {away:0.00} units off the wall and {top - y0:0.00} up after 0.5 s");
+        Assert.True(away > atLeast, $"only {away} units off the wall");
         Assert.True(top - y0 > 1.5f, $"rose only {top - y0}");
     }
 
