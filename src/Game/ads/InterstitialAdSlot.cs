@@ -34,6 +34,7 @@ public sealed class InterstitialAdSlot
             ad = null;
         }
         Log.Info("Loading the interstitial ad.");
+        AdOverlay.Install();
         AdService.current.LoadInterstitialAd(AdSettings.InterstitialUnitId, AdSettings.Request, _onLoaded);
     }
 

@@ -3,7 +3,7 @@ using Xunit;
 
 namespace Kage.Engine.Tests.Services;
 
-public class LocalAdModeTests
+public class LocalAdModeTests : AdTest
 {
     [Theory]
     [InlineData("ok", true, LocalAdMode.Ok)]

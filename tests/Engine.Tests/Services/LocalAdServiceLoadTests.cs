@@ -3,7 +3,7 @@ using Xunit;
 
 namespace Kage.Engine.Tests.Services;
 
-public class LocalAdServiceLoadTests
+public class LocalAdServiceLoadTests : AdTest
 {
     // A load answers after half a second of real time, whether or not the game clock runs.
     [Theory]

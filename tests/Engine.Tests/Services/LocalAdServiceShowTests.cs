@@ -3,7 +3,7 @@ using Xunit;
 
 namespace Kage.Engine.Tests.Services;
 
-public class LocalAdServiceShowTests
+public class LocalAdServiceShowTests : AdTest
 {
     public enum Ending { CloseAtEnd, CloseEarly, LeaveEarly, LeaveAfterReward }
 

@@ -4,7 +4,7 @@ using Xunit;
 
 namespace Kage.Game.Tests.Ads;
 
-public class RewardedAdTests
+public class RewardedAdTests : AdTest
 {
     private const string Keywords = "keywords: Ninja Veltrix, Ninja Kotarun, Ninja, Ninja Dravoli";
     private const string NoFill = "Code: 3, Message: No fill: the local ad service is set to fail loads (KAGE_ADS=fail-load).";
