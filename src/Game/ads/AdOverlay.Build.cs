@@ -75,8 +75,10 @@ public sealed partial class AdOverlay
         // Teapot: the handle ring sits behind the body, which hides its right half.
         Shape(card, "PotHandle", 176, 168, 92, 92, Pot, 46);
         Shape(card, "PotHandleHole", 195, 187, 54, 54, Sky, 27);
-        Shape(card, "PotSpout", 410, 190, 92, 28, Pot, 14);
-        Shape(card, "PotSpoutTip", 478, 190, 28, 62, Pot, 14);
+        // The spout climbs in three steps from the belly to its tip.
+        Shape(card, "PotSpout", 404, 176, 56, 32, Pot, 16);
+        Shape(card, "PotSpoutMid", 440, 194, 44, 28, Pot, 14);
+        Shape(card, "PotSpoutTip", 468, 214, 38, 24, Pot, 12);
         Shape(card, "PotFoot", 245, 120, 160, 16, PotDark, 8);
         Shape(card, "PotBody", 220, 128, 210, 150, Pot, 70);
         Shape(card, "PotBand", 228, 186, 194, 18, Gold, 9);
@@ -115,8 +117,8 @@ public sealed partial class AdOverlay
         for (float y = 95; y < height; y += 78)
         {
             Shape(card, "BambooNode", x - 2, 20 + y, width + 4, 6, StalkNode, 3);
-            float lx = leafRight ? x + width - 4 : x - 46;
-            if (((int)y / 78) % 2 == 0) Shape(card, "BambooLeaf", lx, 24 + y, 50, 14, Leaf, 7);
+            float lx = leafRight ? x + width - 2 : x - 28;
+            if (((int)y / 78) % 2 == 0) Shape(card, "BambooLeaf", lx, 26 + y, 30, 12, Leaf, 6);
         }
     }
 
