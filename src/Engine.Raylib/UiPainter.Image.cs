@@ -6,7 +6,7 @@ namespace Kage.Engine.Raylib;
 
 public static partial class UiPainter
 {
-    private static readonly Vector2[] Fan = new Vector2[FillGeometry.MaxRadialPoints];
+    private static readonly Vector2[] Fan = new Vector2[FillGeometry.MaxRoundedRadialPoints];
 
     private static void DrawImage(Image img, Rectangle dest, float pixelsPerUnit)
     {
@@ -20,7 +20,10 @@ public static partial class UiPainter
         if (fill < 1f && img.fillMethod == FillMethod.Radial360)
         {
             // Sprites cannot be cut along a fan here: a radial fill is always drawn as a flat fan.
-            int n = FillGeometry.Radial360(rect, fill, img.fillOrigin, img.fillClockwise, Fan);
+            float corner = img.cornerRadius * pixelsPerUnit;
+            int n = corner > 0f
+                ? FillGeometry.RadialRounded(rect, corner, fill, img.fillOrigin, img.fillClockwise, Fan)
+                : FillGeometry.Radial360(rect, fill, img.fillOrigin, img.fillClockwise, Fan);
             DrawFan(n, img.fillClockwise, tint);
             return;
         }
@@ -56,7 +59,7 @@ public static partial class UiPainter
             if (outline > 0f && img.outlineColor.a > 0f)
                 DrawRectangleLinesEx(shape, outline, ToRaylib(img.outlineColor * new Kage.Engine.Color(1, 1, 1, color.a)));
         }
-        if (clip) EndScissorMode();
+        if (clip) EndClip();
     }
 
     private static Rectangle Inset(Rectangle r, float d) => new(r.X + d, r.Y + d, MathF.Max(0, r.Width - 2 * d), MathF.Max(0, r.Height - 2 * d));

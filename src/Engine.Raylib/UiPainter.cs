@@ -8,8 +8,9 @@ namespace Kage.Engine.Raylib;
 /// Draws the world's canvases with Raylib, over the drawn world: flat and rounded panels, sprites through the
 /// backend's <see cref="spriteDrawer"/>, partial fills (horizontal, vertical, radial), and text with tints and
 /// shadows or outlines. Call <see cref="Draw"/> once per frame inside BeginDrawing/EndDrawing, after the world.
-/// Canvases draw in sorting order and each canvas in hierarchy order. Nothing is allocated per frame except when
-/// a label's text changes.
+/// Canvases draw in sorting order and each canvas in hierarchy order. Drawing is scissored to the viewport, and
+/// the scissor is left set to the viewport when it returns (the caller ends it). Nothing is allocated per frame
+/// except when a label's text changes.
 /// </summary>
 public static partial class UiPainter
 {
@@ -44,6 +45,8 @@ public static partial class UiPainter
         ui.Rebuild();
         EnsureFont();
         var offset = map.offset;
+        _viewport = new Rectangle(offset.X, offset.Y, map.size.X, map.size.Y);
+        BeginScissorMode((int)_viewport.X, (int)_viewport.Y, (int)_viewport.Width, (int)_viewport.Height);
         int n = ui.drawItemCount;
         for (int i = 0; i < n; i++)
         {
@@ -99,11 +102,19 @@ public static partial class UiPainter
 
     private static Rectangle Scissor(Rectangle r) => new(MathF.Floor(r.X), MathF.Floor(r.Y), MathF.Ceiling(r.Width), MathF.Ceiling(r.Height));
 
+    private static Rectangle _viewport;
+
+    // Raylib's scissor does not nest: a clip is cut to the viewport, and ending it goes back to the viewport.
     private static void BeginClip(Rectangle r)
     {
         var s = Scissor(r);
-        BeginScissorMode((int)s.X, (int)s.Y, Math.Max(0, (int)s.Width), Math.Max(0, (int)s.Height));
+        float x0 = MathF.Max(s.X, _viewport.X), y0 = MathF.Max(s.Y, _viewport.Y);
+        float x1 = MathF.Min(s.X + s.Width, _viewport.X + _viewport.Width), y1 = MathF.Min(s.Y + s.Height, _viewport.Y + _viewport.Height);
+        BeginScissorMode((int)x0, (int)y0, Math.Max(0, (int)(x1 - x0)), Math.Max(0, (int)(y1 - y0)));
     }
+
+    private static void EndClip() =>
+        BeginScissorMode((int)_viewport.X, (int)_viewport.Y, (int)_viewport.Width, (int)_viewport.Height);
 
     private static Vector2 Pos(Rectangle r) => new(r.X, r.Y);
 }

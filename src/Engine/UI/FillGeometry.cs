@@ -55,6 +55,50 @@ public static class FillGeometry
         return n;
     }
 
+    /// <summary>Most points <see cref="RadialRounded"/> writes.</summary>
+    public const int MaxRoundedRadialPoints = 76;
+
+    /// <summary>
+    /// As <see cref="Radial360"/> for a rectangle with rounded corners of <paramref name="cornerRadius"/> pixels
+    /// (a circle when the radius is half the side of a square): the fan follows the rounded edge in steps of at most
+    /// 5 degrees, so a round gauge stays round. Returns the number of points written.
+    /// </summary>
+    public static int RadialRounded(ScreenRect r, float cornerRadius, float amount, int origin, bool clockwise, Span<Vector2> points)
+    {
+        if (points.Length < MaxRoundedRadialPoints) throw new ArgumentException($"RadialRounded needs room for {MaxRoundedRadialPoints} points", nameof(points));
+        amount = Math.Clamp(amount, 0f, 1f);
+        if (amount <= 0f || r.width <= 0 || r.height <= 0) return 0;
+        var c = r.center;
+        var half = r.size * 0.5f;
+        float radius = Math.Clamp(cornerRadius, 0f, MathF.Min(half.X, half.Y));
+        float start = origin switch { 0 => 90f, 1 => 0f, 2 => 270f, _ => 180f };
+        float dir = clockwise ? 1f : -1f;
+        float sweep = amount * 360f;
+        int steps = Math.Max(1, (int)MathF.Ceiling(sweep / 5f));
+        int n = 0;
+        points[n++] = c;
+        for (int i = 0; i <= steps; i++)
+        {
+            float a = start + dir * sweep * i / steps;
+            points[n++] = c + OnRoundedRect(OnSquare(a) * half, half, radius);
+        }
+        return n;
+    }
+
+    // Where the ray from the centre through p (a point on the plain rectangle's edge, relative to the centre) meets
+    // the rounded edge: p itself, or the corner arc when p lies in a corner's square.
+    private static Vector2 OnRoundedRect(Vector2 p, Vector2 half, float radius)
+    {
+        var inner = half - new Vector2(radius);
+        if (radius <= 0f || MathF.Abs(p.X) <= inner.X || MathF.Abs(p.Y) <= inner.Y) return p;
+        var k = new Vector2(MathF.CopySign(inner.X, p.X), MathF.CopySign(inner.Y, p.Y));
+        // |t p - k| = radius, the far root.
+        float a = Vector2.Dot(p, p), b = -2f * Vector2.Dot(p, k), cc = Vector2.Dot(k, k) - radius * radius;
+        float disc = MathF.Max(0f, b * b - 4f * a * cc);
+        float t = (-b + MathF.Sqrt(disc)) / (2f * a);
+        return p * t;
+    }
+
     // The point where a ray from the centre of the square [-1,1]² at this angle (degrees) leaves it.
     private static Vector2 OnSquare(float degrees)
     {

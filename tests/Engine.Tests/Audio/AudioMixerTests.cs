@@ -72,15 +72,20 @@ public sealed class AudioMixerTests : IDisposable
         var clip = Tone(300, 0.05f);
         var buf = new float[1024];
         foreach (var s in sources) { s.clip = clip; s.Play(); }
-        mixer.Mix(buf, 2, 44100); // warm up
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int round = 0; round < 50; round++)
+        void Rounds(int n)
         {
-            foreach (var s in sources) { s.Play(); s.PlayOneShot(clip, 0.5f); }
-            sources[round % 8].Stop();
-            mixer.Mix(buf, 2, 44100);
-            mixer.Mix(buf, 1, 22050);
+            for (int round = 0; round < n; round++)
+            {
+                foreach (var s in sources) { s.Play(); s.PlayOneShot(clip, 0.5f); }
+                sources[round % 8].Stop();
+                mixer.Mix(buf, 2, 44100);
+                mixer.Mix(buf, 1, 22050);
+            }
         }
+        // Warm up every path the measured rounds take (first calls may set up stubs).
+        Rounds(20);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Rounds(50);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 

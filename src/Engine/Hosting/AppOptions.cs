@@ -1,0 +1,176 @@
+using System.Globalization;
+using System.Text;
+
+namespace Kage.Engine;
+
+/// <summary>
+/// The command line of the game's executable. <see cref="TryParse"/> accepts "--name value" and "--name=value";
+/// every problem (unknown option, missing or malformed value, conflicting options) gives one message naming the
+/// option, for the caller to print above <see cref="Usage"/> before exiting with <see cref="UsageExitCode"/>.
+/// </summary>
+public sealed class AppOptions
+{
+    /// <summary>Process exit code for a bad command line.</summary>
+    public const int UsageExitCode = 2;
+
+    /// <summary>Frame length of a headless run: 1/120 s, whatever the machine's speed.</summary>
+    public const float HeadlessDeltaTime = 1f / 120f;
+
+    /// <summary>Scene to open instead of the game's first scene.</summary>
+    public string? Scene { get; private set; }
+    /// <summary>Folder for saved progress, logs and screenshots instead of the user's data folder.</summary>
+    public string? DataDir { get; private set; }
+    /// <summary>Seed of the game's random generator (otherwise seeded from the clock).</summary>
+    public int? Seed { get; private set; }
+    /// <summary>File of scripted input replacing the devices.</summary>
+    public string? InputFile { get; private set; }
+    /// <summary>Quit after this many frames (at least 1).</summary>
+    public int? Frames { get; private set; }
+    /// <summary>PNG written at <see cref="ScreenshotAt"/>, or at the last frame.</summary>
+    public string? ScreenshotFile { get; private set; }
+    /// <summary>1-based frame of the screenshot.</summary>
+    public int? ScreenshotAt { get; private set; }
+    /// <summary>No window: the frames run as fast as possible with a fixed <see cref="HeadlessDeltaTime"/>.</summary>
+    public bool Headless { get; private set; }
+    public bool Fullscreen { get; private set; }
+    public bool VSync { get; private set; }
+    public bool Help { get; private set; }
+
+    private static readonly string[] Flags = { "--headless", "--fullscreen", "--vsync", "--help" };
+    private static readonly string[] Valued = { "--scene", "--data-dir", "--seed", "--input", "--frames", "--screenshot", "--screenshot-at" };
+
+    public static string Usage { get; } = BuildUsage();
+
+    private static string BuildUsage()
+    {
+        var sb = new StringBuilder();
+        sb.AppendLine("Usage: Kage [options]");
+        sb.AppendLine();
+        sb.AppendLine("  --scene NAME         open this scene instead of the first one");
+        sb.AppendLine("  --data-dir DIR       keep saved progress, logs and screenshots in DIR");
+        sb.AppendLine("  --seed N             seed the random generator (a whole number)");
+        sb.AppendLine("  --input FILE         play scripted input from FILE instead of the devices");
+        sb.AppendLine("  --frames N           quit after N frames (N >= 1)");
+        sb.AppendLine("  --screenshot FILE    save a PNG of the last frame (or of --screenshot-at)");
+        sb.AppendLine("  --screenshot-at N    take the screenshot at frame N (1..frames)");
+        sb.AppendLine("  --headless           no window: run the frames as fast as possible, 1/120 s each (needs --frames)");
+        sb.AppendLine("  --fullscreen         start in full screen (F11 or Alt+Enter toggles)");
+        sb.AppendLine("  --vsync              wait for the display's vertical sync");
+        sb.AppendLine("  --help               print this text");
+        sb.AppendLine();
+        sb.AppendLine("Keys: F11 / Alt+Enter full screen, F12 screenshot, F3 collider drawing, F6 pause, F7 step one frame.");
+        return sb.ToString();
+    }
+
+    /// <summary>Parses and checks a command line. On failure <paramref name="error"/> names the option at fault.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out AppOptions options, out string error)
+    {
+        options = new AppOptions();
+        error = "";
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i] ?? "";
+            if (arg == "-h") arg = "--help";
+            if (!arg.StartsWith("--", StringComparison.Ordinal))
+            {
+                error = $"unexpected argument '{arg}' (options start with --)";
+                return false;
+            }
+            string name = arg;
+            string? value = null;
+            int eq = arg.IndexOf('=');
+            if (eq >= 0) { name = arg[..eq]; value = arg[(eq + 1)..]; }
+
+            if (Array.IndexOf(Flags, name) >= 0)
+            {
+                if (value != null) { error = $"{name} takes no value"; return false; }
+                if (!seen.Add(name)) { error = $"{name} is given twice"; return false; }
+                switch (name)
+                {
+                    case "--headless": options.Headless = true; break;
+                    case "--fullscreen": options.Fullscreen = true; break;
+                    case "--vsync": options.VSync = true; break;
+                    default: options.Help = true; break;
+                }
+                continue;
+            }
+            if (Array.IndexOf(Valued, name) < 0)
+            {
+                error = $"unknown option '{name}'";
+                return false;
+            }
+            if (value == null)
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    error = $"{name} needs a value";
+                    return false;
+                }
+                value = args[++i];
+            }
+            if (value.Length == 0) { error = $"{name} needs a value"; return false; }
+            if (!seen.Add(name)) { error = $"{name} is given twice"; return false; }
+            if (!options.Set(name, value, out error)) return false;
+        }
+        return options.Check(out error);
+    }
+
+    private bool Set(string name, string value, out string error)
+    {
+        error = "";
+        switch (name)
+        {
+            case "--scene": Scene = value; return true;
+            case "--data-dir": DataDir = value; return true;
+            case "--input": InputFile = value; return true;
+            case "--screenshot": ScreenshotFile = value; return true;
+            case "--seed":
+                if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
+                {
+                    error = $"--seed: '{value}' is not a whole number";
+                    return false;
+                }
+                Seed = seed;
+                return true;
+            case "--frames":
+                if (!ParseCount(name, value, out int frames, out error)) return false;
+                Frames = frames;
+                return true;
+            default:
+                if (!ParseCount(name, value, out int at, out error)) return false;
+                ScreenshotAt = at;
+                return true;
+        }
+    }
+
+    private static bool ParseCount(string name, string value, out int count, out string error)
+    {
+        error = "";
+        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out count))
+        {
+            error = $"{name}: '{value}' is not a whole number";
+            return false;
+        }
+        if (count < 1)
+        {
+            error = $"{name} must be at least 1, got {count}";
+            return false;
+        }
+        return true;
+    }
+
+    private bool Check(out string error)
+    {
+        error = "";
+        if (Help) return true;
+        if (ScreenshotAt != null && ScreenshotFile == null) error = "--screenshot-at needs --screenshot FILE";
+        else if (ScreenshotAt != null && Frames != null && ScreenshotAt > Frames) error = $"--screenshot-at {ScreenshotAt} is beyond --frames {Frames}";
+        else if (Headless && Frames == null) error = "--headless needs --frames N (a headless run has no window to close)";
+        else if (Headless && ScreenshotFile != null) error = "--screenshot needs a window: it cannot be used with --headless";
+        else if (Headless && Fullscreen) error = "--fullscreen needs a window: it cannot be used with --headless";
+        else if (Headless && VSync) error = "--vsync needs a window: it cannot be used with --headless";
+        else if (InputFile != null && !File.Exists(InputFile)) error = $"--input: file '{InputFile}' does not exist";
+        return error.Length == 0;
+    }
+}

@@ -1,0 +1,21 @@
+using Kage.Engine;
+
+namespace Kage.Game;
+
+// On the fade panel: its animation events end the level's opening fade on the manager.
+public class BlackScreen : Behaviour
+{
+    public void okmen()
+    {
+        var manager = FindManager();
+        if (manager) manager!.FadeInDone();
+    }
+
+    public void okmenlv1(int i)
+    {
+        var manager = FindManager();
+        if (manager) manager!.FadeInDonelv1(i);
+    }
+
+    private static MainEventsLog? FindManager() => GameObject.FindWithTag("MainEventLog")?.GetComponent<MainEventsLog>();
+}

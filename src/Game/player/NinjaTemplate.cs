@@ -1,0 +1,133 @@
+using System.Numerics;
+using Kage.Engine;
+
+namespace Kage.Game;
+
+// Builds the ninja's template: his body and colliders, the controller with its designer values, the look, the
+// trail, the aim point, the skill points, the corpse objects, his particles and sounds, and the animator.
+public static class NinjaTemplate
+{
+    // The body is a capsule 0.56 wide and 1.5 tall, centred on the root: round feet ride up slopes and slide
+    // down walls without catching on corners.
+    public const float HalfWidth = 0.28f, HalfHeight = 0.75f;
+
+    // Designer values, tuned in the headless stage of the player tests (physics step 1/60 s, gravity 9.81, see
+    // NinjaFeelTests for the measurements):
+    // - running: the first step gives maxVelocity at once, and the run force (PlayerSpeed x step, every step)
+    //   balances the linear drag at that same speed, so he runs at a steady 7 units per second;
+    // - jumping: JumpForce is held for the 0.2 s sustain, then gravity (x gravityScalef) and drag take over: a
+    //   ground jump lifts his feet 2.8 units, a double jump at the top of it 5.8 in all;
+    // - the drag also caps his fall at about 15 units per second, under a quarter unit per step, so a fall
+    //   never carries him through a floor thinner than his feet are round;
+    // - the wall jump's push (32 x JumpForce for one step) sends him off at 5.5 units per second; holding away he
+    //   is 4.7 units clear of the wall and 3 units up half a second later;
+    // - the turning drag damps the righting and slope torques within a few steps.
+    public const float PlayerSpeed = 870f;
+    public const float PlayerSpeedTrans = 500f;
+    public const float MaxVelocity = 7f;
+    public const float JumpForce = 10.5f;
+    public const float GravityScale = 3f;
+    public const float Mass = 1f;
+    public const float Drag = 2f;
+    public const float AngularDrag = 25f;
+
+    // Where the camera aims: ahead of him and a little above.
+    private static readonly Vector2 AimOffset = new(2.5f, 1f);
+
+    public static GameObject Create()
+    {
+        var root = GameObject.CreateTemplate("Ninja");
+        root.tag = "Player";
+        root.layer = 8;
+
+        var body = root.AddComponent<Rigidbody2D>();
+        body.mass = Mass;
+        body.drag = Drag;
+        body.angularDrag = AngularDrag;
+        body.gravityScale = GravityScale;
+        var capsule = root.AddComponent<CapsuleCollider2D>();
+        capsule.size = new Vector2(2f * HalfWidth, 2f * HalfHeight);
+        // No friction: contact forces press him onto slopes and walls, and running must not fight them.
+        capsule.sharedMaterial = new PhysicsMaterial2D("Ninja", friction: 0f);
+
+        var animator = root.AddComponent<Animator>();
+        animator.runtimeAnimatorController = NinjaAnimation.Controller;
+
+        var visualRoot = GameObject.CreateChild(root, "NinjaVisualRoot");
+        var sprite = GameObject.CreateChild(visualRoot, "MySpriteOBJ");
+        var normalLook = GameObject.CreateChild(sprite, "ninjaroot");
+        normalLook.AddComponent<SpriteRenderer>().sprite = NinjaArt.FrameAt(NinjaAnimation.Idle, 0f);
+        normalLook.AddComponent<NinjaSpritePicker>().animator = animator;
+        var disguiseLook = GameObject.CreateChild(sprite, "Transformer");
+        disguiseLook.AddComponent<SpriteRenderer>();
+        disguiseLook.SetActive(false);
+
+        var trail = GameObject.CreateChild(sprite, "trainLine");
+        var trailRenderer = trail.AddComponent<SpriteRenderer>();
+        trailRenderer.sprite = NinjaArt.Trail;
+        trailRenderer.sortingOrder = -1;
+        trail.SetActive(false);
+
+        var camTarget = GameObject.CreateChild(root, "camTarget");
+        camTarget.transform.localPosition = AimOffset;
+        camTarget.AddComponent<CameraTarget>();
+
+        // Both lie ahead of him, so they sit under the mirrored sprite object.
+        var dashPos = GameObject.CreateChild(sprite, "dashPos");
+        dashPos.transform.localPosition = new Vector2(3f, 0f);
+        var fiPos = GameObject.CreateChild(sprite, "FiPos");
+        fiPos.transform.localPosition = new Vector2(0.45f, 0.25f);
+
+        var ragdollTotal = GameObject.CreateChild(root, "ragdollTotal");
+        ragdollTotal.SetActive(false);
+        var ragdoll1 = GameObject.CreateChild(root, "ragdoll1");
+        ragdoll1.SetActive(false);
+
+        var ninja = root.AddComponent<NinjaMovementScript>();
+        ninja.PlayerSpeed = PlayerSpeed;
+        ninja.PlayerSpeedTrans = PlayerSpeedTrans;
+        ninja.maxVelocity = MaxVelocity;
+        ninja.JumpForce = JumpForce;
+        ninja.gravityScalef = GravityScale;
+        ninja.NinjaVisualRoot = visualRoot;
+        ninja.MySpriteOBJ = sprite;
+        ninja.ninjaroot = normalLook.transform;
+        ninja.Transformer = disguiseLook.transform;
+        ninja.trainLine = trail.transform;
+        ninja.camTarget = camTarget.transform;
+        ninja.dashPos = dashPos.transform;
+        ninja.FiPos = fiPos.transform;
+        ninja.ragdollTotal = ragdollTotal.transform;
+        ninja.ragdoll1 = ragdoll1.transform;
+        ninja.AnimatorController = animator;
+        ninja.NinjaPlatformRoot_Template = PlatformRootTemplate();
+
+        ninja.WallGripParticles = NinjaParticles.WallGrip(sprite);
+        ninja.JumpParticles_floor = NinjaParticles.FloorBurst(root);
+        ninja.JumpParticles_wall = NinjaParticles.WallBurst(sprite);
+        ninja.JumpParticles_doublejump = NinjaParticles.DoubleJumpBurst(root);
+        ninja.CheckParticle = NinjaParticles.CheckBurst(root);
+
+        ninja.AudioSource_Jump = Sound(root, "AudioSource_Jump");
+        ninja.AudioSource_Fi = Sound(root, "AudioSource_Fi");
+        ninja.AudioSource_Dash = Sound(root, "AudioSource_Dash");
+        ninja.AudioSource_Wall = Sound(root, "AudioSource_Wall");
+        ninja.AudioSource_Wall.loop = true;
+        ninja.checkAudio = Sound(root, "checkAudio");
+        return root;
+    }
+
+    private static GameObject PlatformRootTemplate()
+    {
+        var anchor = GameObject.CreateTemplate("NinjaPlatformRoot");
+        anchor.AddComponent<NinjaPlatformRoot>();
+        return anchor;
+    }
+
+    private static AudioSource Sound(GameObject root, string name)
+    {
+        var source = GameObject.CreateChild(root, name).AddComponent<AudioSource>();
+        source.playOnAwake = false;
+        return source;
+    }
+}

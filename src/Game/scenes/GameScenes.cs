@@ -1,0 +1,19 @@
+using Kage.Engine;
+
+namespace Kage.Game;
+
+/// <summary>Every scene of the game, registered with the current world in build order.</summary>
+public static class GameScenes
+{
+    /// <summary>The scene the executable opens when none is named.</summary>
+    public const string FirstScene = GalleryScene.Name;
+
+    /// <summary>Registers the drawings, the sounds and the scenes on the current world (once per world).</summary>
+    public static void RegisterAll()
+    {
+        ArtLibrary.RegisterAll();
+        SoundLibrary.RegisterAll();
+        SceneManager.AddScene(GalleryScene.Name, GalleryScene.Build);
+        LevelScene.RegisterAll();
+    }
+}

@@ -1,0 +1,26 @@
+namespace Kage.Game;
+
+// Where the level files are: the content folder copied next to the binaries, or else the repository's content
+// folder found by walking up from the binaries (running from a build tree whose copy is missing or stale).
+public static class LevelContent
+{
+    public const string LevelsFolder = "levels";
+
+    // The content/levels folder, or null when none can be found.
+    public static string? FindLevelsFolder(string? startDirectory = null)
+    {
+        string start = startDirectory ?? AppContext.BaseDirectory;
+        var beside = Path.Combine(start, "content", LevelsFolder);
+        if (Directory.Exists(beside)) return beside;
+        for (var dir = new DirectoryInfo(start).Parent; dir != null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "content", LevelsFolder);
+            if (Directory.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+
+    // Every level file of a folder, in name order (ordinal, so the order is the same on every machine).
+    public static string[] LevelFiles(string folder) =>
+        Directory.GetFiles(folder, "*" + LevelFileParser.Extension).Order(StringComparer.Ordinal).ToArray();
+}

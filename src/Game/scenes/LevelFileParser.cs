@@ -1,0 +1,185 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Kage.Game;
+
+// Reads the line-based level format described in content/levels/README.md. Every problem fails the load with a
+// LevelFormatException naming the file, the line, the column where it helps, and what is wrong.
+public static partial class LevelFileParser
+{
+    // Level files carry this extension; the file name without it is the scene name.
+    public const string Extension = ".level";
+
+    public static LevelFile Load(string path, LevelTemplateRegistry templates)
+    {
+        string text;
+        try { text = File.ReadAllText(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new LevelFormatException(Path.GetFileName(path), 0, 0, $"cannot be read: {e.Message}");
+        }
+        return Parse(Path.GetFileName(path), text, templates);
+    }
+
+    public static LevelFile Parse(string fileName, string text, LevelTemplateRegistry templates)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        ArgumentNullException.ThrowIfNull(templates);
+        return new Reader(fileName, text, templates).Read();
+    }
+
+    private readonly record struct Token(string Text, int Column);
+
+    private sealed partial class Reader
+    {
+        private readonly string _file;
+        private readonly string[] _lines;
+        private readonly LevelTemplateRegistry _templates;
+        private readonly Dictionary<string, int> _seen = new(StringComparer.Ordinal);
+        private readonly List<LevelObjectPlacement> _objects = new();
+        private readonly List<Token> _tokens = new();
+        private int _line;
+
+        private string? _next;
+        private LevelWorld? _world;
+        private int _minCoinNho = 1, _maxCoinNho = 3, _minCoinTo = 5, _maxCoinTo = 11, _minDM = 1, _maxDM = 2;
+        private int _checkCoin, _checkDm;
+        private bool _canCheck, _lvBoss;
+        private float _follow = LevelFile.DefaultFollowSpeed, _cameraHeight = float.NaN, _cameraSize = LevelFile.DefaultCameraSize;
+        private LevelGrid? _grid;
+        private Vector2? _start;
+        private int _startLine;
+
+        public Reader(string file, string text, LevelTemplateRegistry templates)
+        {
+            _file = file;
+            _lines = text.Replace("\r\n", "\n").Split('\n');
+            if (_lines.Length > 0 && _lines[^1].Length == 0) Array.Resize(ref _lines, _lines.Length - 1);
+            _templates = templates;
+        }
+
+        public LevelFile Read()
+        {
+            for (_line = 1; _line <= _lines.Length; _line++)
+            {
+                Tokenize(_lines[_line - 1]);
+                if (_tokens.Count == 0) continue;
+                ReadStatement();
+            }
+            int end = Math.Max(1, _lines.Length);
+            if (_world == null) throw Fail(end, 0, "missing the world: add a line 'world Truc' (Truc, Rung, Nui or Boss)");
+            if (_next == null) throw Fail(end, 0, "missing the next level: add a line 'nextLevel NAME'");
+            if (_grid == null) throw Fail(end, 0, "missing the terrain: add a 'grid' block closed by 'end'");
+            if (_start == null) throw Fail(end, 0, "missing the start point: add a line 'start at X Y'");
+            CheckInsideGrid(_startLine, "the start point", _start.Value, mustBeOpen: true);
+            foreach (var o in _objects) CheckInsideGrid(o.Line, $"object {o.Template}", o.Position, mustBeOpen: false);
+
+            return new LevelFile
+            {
+                FileName = _file,
+                currentLevel = Path.GetFileNameWithoutExtension(_file),
+                nextLevel = _next,
+                World = _world.Value,
+                minCoinNho = _minCoinNho, maxCoinNho = _maxCoinNho,
+                minCoinTo = _minCoinTo, maxCoinTo = _maxCoinTo,
+                minDM = _minDM, maxDM = _maxDM,
+                checkCoin = _checkCoin, checkDm = _checkDm,
+                canCheck = _canCheck, lvBoss = _lvBoss,
+                FollowSpeed = _follow, CameraHeight = _cameraHeight, CameraSize = _cameraSize,
+                Grid = _grid,
+                Start = _start.Value,
+                Objects = _objects.ToArray(),
+            };
+        }
+
+        private void ReadStatement()
+        {
+            var key = _tokens[0];
+            switch (key.Text)
+            {
+                case "grid": Once(key); Expect(1); ReadGrid(); return;
+                case "start": Once(key); ReadStart(); return;
+                case "object": ReadObject(); return;
+                case "end": throw Fail(key.Column, "'end' without a 'grid' block before it");
+            }
+            Once(key);
+            switch (key.Text)
+            {
+                case "nextLevel": Expect(2); _next = SceneName(_tokens[1]); break;
+                case "world": Expect(2); _world = WorldOf(_tokens[1]); break;
+                case "coinNho": Expect(3); (_minCoinNho, _maxCoinNho) = Range(); break;
+                case "coinTo": Expect(3); (_minCoinTo, _maxCoinTo) = Range(); break;
+                case "dm": Expect(3); (_minDM, _maxDM) = Range(); break;
+                case "checkCoin": Expect(2); _checkCoin = Whole(_tokens[1]); break;
+                case "checkDm": Expect(2); _checkDm = Whole(_tokens[1]); break;
+                case "canCheck": Expect(2); _canCheck = Flag(_tokens[1]); break;
+                case "lvBoss": Expect(2); _lvBoss = Flag(_tokens[1]); break;
+                case "followSpeed": Expect(2); _follow = Number(_tokens[1], positive: false); break;
+                case "cameraHeight": Expect(2); _cameraHeight = Number(_tokens[1], positive: false); break;
+                case "cameraSize": Expect(2); _cameraSize = Number(_tokens[1], positive: true); break;
+                case "currentLevel": throw Fail(key.Column, "currentLevel is the file's name and cannot be set in the file");
+                default: throw Fail(key.Column, $"unknown key '{key.Text}'");
+            }
+        }
+
+        // A key that may appear once.
+        private void Once(Token key)
+        {
+            if (_seen.TryGetValue(key.Text, out int first)) throw Fail(key.Column, $"'{key.Text}' is given twice (first on line {first})");
+            _seen[key.Text] = _line;
+        }
+
+        private void Expect(int count)
+        {
+            if (_tokens.Count < count)
+                throw Fail(_tokens[^1].Column + _tokens[^1].Text.Length, $"'{_tokens[0].Text}' needs {count - 1} value{(count == 2 ? "" : "s")}, got {_tokens.Count - 1}");
+            if (_tokens.Count > count)
+                throw Fail(_tokens[count].Column, $"unexpected '{_tokens[count].Text}' after the value{(count == 2 ? "" : "s")} of '{_tokens[0].Text}'");
+        }
+
+        private (int, int) Range()
+        {
+            int lo = Whole(_tokens[1]), hi = Whole(_tokens[2]);
+            if (lo > hi) throw Fail(_tokens[1].Column, $"range of '{_tokens[0].Text}': lower bound {lo} is above upper bound {hi}");
+            return (lo, hi);
+        }
+
+        private void ReadStart()
+        {
+            if (_tokens.Count < 2 || _tokens[1].Text != LevelTemplate.PositionKey)
+                throw Fail(_tokens.Count < 2 ? 0 : _tokens[1].Column, "the start point is written 'start at X Y'");
+            Expect(4);
+            _start = new Vector2(Number(_tokens[2], false), Number(_tokens[3], false));
+            _startLine = _line;
+        }
+
+        private void CheckInsideGrid(int line, string what, Vector2 p, bool mustBeOpen)
+        {
+            var g = _grid!;
+            if (p.X < 0 || p.Y < 0 || p.X > g.Width || p.Y > g.Height)
+                throw Fail(line, 0, $"{what} ({Show(p.X)}, {Show(p.Y)}) is outside the grid (x 0..{g.Width}, y 0..{g.Height})");
+            if (mustBeOpen && g.IsSolidAt(p.X, p.Y))
+                throw Fail(line, 0, $"{what} ({Show(p.X)}, {Show(p.Y)}) is inside the ground");
+        }
+
+        private static string Show(float v) => v.ToString("0.###", CultureInfo.InvariantCulture);
+
+        private void Tokenize(string raw)
+        {
+            _tokens.Clear();
+            int i = 0;
+            while (i < raw.Length)
+            {
+                char c = raw[i];
+                if (c == '#') break;
+                if (char.IsWhiteSpace(c)) { i++; continue; }
+                int start = i;
+                while (i < raw.Length && !char.IsWhiteSpace(raw[i]) && raw[i] != '#') i++;
+                _tokens.Add(new Token(raw[start..i], start + 1));
+            }
+        }
+
+        private LevelFormatException Fail(int column, string problem) => new(_file, _line, column, problem);
+        private LevelFormatException Fail(int line, int column, string problem) => new(_file, line, column, problem);
+    }
+}

@@ -1,0 +1,34 @@
+using Kage.Engine;
+
+namespace Kage.Game;
+
+// The ground: one static body, its drawing, and one edge collider object per run of one kind of surface.
+public static partial class LevelScene
+{
+    // A level's ground drawing is made once per terrain and world and shared by every load of its scene.
+    private static readonly Dictionary<string, Sprite> TerrainSprites = new(StringComparer.Ordinal);
+
+    internal static GameObject BuildTerrain(LevelFile level, WorldPalette palette)
+    {
+        var root = new GameObject("Terrain") { tag = WallTag };
+        root.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Static;
+        var art = root.AddComponent<SpriteRenderer>();
+        string key = palette.Name + "\n" + level.Grid;
+        lock (TerrainSprites)
+        {
+            if (!TerrainSprites.TryGetValue(key, out var sprite))
+                TerrainSprites[key] = sprite = TerrainArt.Build("Terrain " + level.currentLevel, level.Grid, palette);
+            art.sprite = sprite;
+        }
+        art.sortingOrder = 10;
+
+        var chains = LevelTerrainMesher.SurfaceChains(LevelTerrainMesher.TraceOutline(level.Grid));
+        for (int i = 0; i < chains.Count; i++)
+        {
+            var go = GameObject.CreateChild(root, chains[i].Kind + " " + i);
+            go.tag = WallTag;
+            go.AddComponent<EdgeCollider2D>().points = chains[i].Points;
+        }
+        return root;
+    }
+}

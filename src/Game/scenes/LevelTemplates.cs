@@ -1,0 +1,14 @@
+namespace Kage.Game;
+
+// The templates level files may place by name.
+public static class LevelTemplates
+{
+    public static LevelTemplateRegistry Default { get; } = Create();
+
+    private static LevelTemplateRegistry Create()
+    {
+        var r = new LevelTemplateRegistry();
+        r.Add(MovingPlatformTemplate.Template);
+        return r;
+    }
+}
