@@ -32,6 +32,7 @@ public static class Program
         }
         Log.OpenFile(DataFolder.LogFile);
         Engine.Random.InitState(options.Seed ?? Environment.TickCount);
+        LocalAdService.startupMode = options.Ads;
 
         var world = World.Create();
         GameScenes.RegisterAll();

@@ -32,12 +32,14 @@ public sealed class AppOptions
     public int? ScreenshotAt { get; private set; }
     /// <summary>No window: the frames run as fast as possible with a fixed <see cref="HeadlessDeltaTime"/>.</summary>
     public bool Headless { get; private set; }
+    /// <summary>How the local advertising service behaves (overrides the KAGE_ADS environment variable).</summary>
+    public LocalAdMode? Ads { get; private set; }
     public bool Fullscreen { get; private set; }
     public bool VSync { get; private set; }
     public bool Help { get; private set; }
 
     private static readonly string[] Flags = { "--headless", "--fullscreen", "--vsync", "--help" };
-    private static readonly string[] Valued = { "--scene", "--data-dir", "--seed", "--input", "--frames", "--screenshot", "--screenshot-at" };
+    private static readonly string[] Valued = { "--scene", "--data-dir", "--seed", "--input", "--frames", "--screenshot", "--screenshot-at", "--ads" };
 
     public static string Usage { get; } = BuildUsage();
 
@@ -53,6 +55,7 @@ public sealed class AppOptions
         sb.AppendLine("  --frames N           quit after N frames (N >= 1)");
         sb.AppendLine("  --screenshot FILE    save a PNG of the last frame (or of --screenshot-at)");
         sb.AppendLine("  --screenshot-at N    take the screenshot at frame N (1..frames)");
+        sb.AppendLine("  --ads MODE           local advertisements: ok, fail-load or fail-show (default: $KAGE_ADS, else ok)");
         sb.AppendLine("  --headless           no window: run the frames as fast as possible, 1/120 s each (needs --frames)");
         sb.AppendLine("  --fullscreen         start in full screen (F11 or Alt+Enter toggles)");
         sb.AppendLine("  --vsync              wait for the display's vertical sync");
@@ -132,6 +135,14 @@ public sealed class AppOptions
                     return false;
                 }
                 Seed = seed;
+                return true;
+            case "--ads":
+                if (!LocalAdService.TryParseMode(value, out var ads))
+                {
+                    error = $"--ads: '{value}' is not ok, fail-load or fail-show";
+                    return false;
+                }
+                Ads = ads;
                 return true;
             case "--frames":
                 if (!ParseCount(name, value, out int frames, out error)) return false;

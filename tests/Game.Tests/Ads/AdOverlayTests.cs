@@ -142,7 +142,7 @@ public class AdOverlayTests : AdTest
     {
         public int FixedSteps;
         public bool Rang;
-        protected override void FixedUpdate() => FixedSteps++;
+        protected internal override void FixedUpdate() => FixedSteps++;
         public void Ring() => Rang = true;
     }
 }

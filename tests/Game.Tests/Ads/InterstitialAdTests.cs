@@ -12,9 +12,9 @@ public class InterstitialAdTests : AdTest
     private sealed class LevelManager : Behaviour
     {
         public InterstitialAdSlot Slot = null!;
-        protected override void Awake() => Slot = new InterstitialAdSlot(this);
-        protected override void Start() => Slot.LoadInterstitialAd();
-        protected override void OnDestroy() => Slot.Release();
+        protected internal override void Awake() => Slot = new InterstitialAdSlot(this);
+        protected internal override void Start() => Slot.LoadInterstitialAd();
+        protected internal override void OnDestroy() => Slot.Release();
     }
 
     public enum Owner { MyNewAd, LevelManager }
