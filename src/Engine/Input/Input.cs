@@ -23,7 +23,7 @@ public static class Input
                 _state = w.GetSystem<InputState>();
                 _world = w;
             }
-            return _state;
+            return _state.GameView;
         }
     }
 

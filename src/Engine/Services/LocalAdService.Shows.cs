@@ -16,7 +16,7 @@ public sealed partial class LocalAdService
     private List<PendingEvent> _delivering = new(8);
     private float _savedTimeScale = 1f;
     private bool _savedAudioPause;
-    private bool _paused;
+    private bool _suspended;
 
     internal void Show(LocalAd ad, Action<AdReward>? onReward)
     {
@@ -41,7 +41,7 @@ public sealed partial class LocalAdService
         float length = ad.Format == AdFormat.Rewarded ? _rewardedSeconds : _interstitialSeconds;
         var show = new LocalAdShow(this, ad, length, Time.RealClock, onReward);
         activeShow = show;
-        if (pauseGameWhileShowing) PauseGame();
+        if (suspendGameWhileShowing) SuspendGame();
         if (screenFactory is { } factory)
         {
             try { show.Screen = factory(show); }
@@ -65,7 +65,7 @@ public sealed partial class LocalAdService
         show.isOpen = false;
         if (ReferenceEquals(activeShow, show)) activeShow = null;
         if (show.Ad.state == LocalAd.State.Showing) show.Ad.state = LocalAd.State.Used;
-        if (_paused) ResumeGame();
+        if (_suspended) ResumeGame();
         if (show.Screen is { } screen)
         {
             show.Screen = null;
@@ -127,9 +127,10 @@ public sealed partial class LocalAdService
         _delivering.Clear();
     }
 
-    private void PauseGame()
+    private void SuspendGame()
     {
-        _paused = true;
+        _suspended = true;
+        _inputHold?.Begin();
         _savedTimeScale = Time.timeScale;
         _savedAudioPause = AudioListener.pause;
         Time.timeScale = 0f;
@@ -139,7 +140,8 @@ public sealed partial class LocalAdService
     // Gives back what the advertisement took, unless the game set something else meanwhile.
     private void ResumeGame()
     {
-        _paused = false;
+        _suspended = false;
+        _inputHold?.End();
         if (Time.timeScale == 0f) Time.timeScale = _savedTimeScale;
         if (AudioListener.pause) AudioListener.pause = _savedAudioPause;
     }

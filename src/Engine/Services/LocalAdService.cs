@@ -11,8 +11,10 @@ namespace Kage.Engine;
 /// Opening raises opened, impression and paid; a click on the advertisement raises clicked; the end of a rewarded
 /// countdown reports the reward; closing raises closed. In <see cref="LocalAdMode.FailShow"/> a show raises failed.</item>
 /// <item>While it is open the advertisement covers the game as it does on a phone, where the game is suspended
-/// behind it: with <see cref="pauseGameWhileShowing"/> the game clock stops (time scale 0) and audio pauses, and
-/// both are given back when it closes (unless the game changed them meanwhile).</item>
+/// behind it: with <see cref="suspendGameWhileShowing"/> the game clock stops (time scale 0), audio pauses and the
+/// game reads no input (see <see cref="Input"/>: keys it saw held read as released, fingers as canceled), while
+/// the screen's own widgets still get the pointer. Clock and audio are given back when it closes (unless the game
+/// changed them meanwhile), and the game reads the real input again from the next frame.</item>
 /// </list>
 /// Every callback and event runs in this system's frame tick (after the delayed calls and routines, with the
 /// tweens), on the main thread, never inside the call that caused it. The service belongs to its world and
@@ -30,6 +32,7 @@ public sealed partial class LocalAdService : IAdService, IWorldSystem, IFrameTic
     private float _rewardedSeconds = 5f;
     private float _interstitialSeconds = 3f;
     private bool _warnedNoScreen;
+    private GameInputHold? _inputHold;
 
     /// <summary>
     /// The mode that new services start in, set from the command line (<c>--ads</c>); when null, new services read
@@ -61,8 +64,8 @@ public sealed partial class LocalAdService : IAdService, IWorldSystem, IFrameTic
         set => _interstitialSeconds = Check(value, nameof(interstitialSeconds), allowZero: false);
     }
 
-    /// <summary>Stop the game clock and pause audio while an advertisement is open.</summary>
-    public bool pauseGameWhileShowing { get; set; } = true;
+    /// <summary>Stop the game clock, pause audio and take the input away from the game while an advertisement is open.</summary>
+    public bool suspendGameWhileShowing { get; set; } = true;
 
     /// <summary>The reward a finished rewarded video reports.</summary>
     public AdReward reward { get; set; } = new("Revival", 1);
@@ -92,6 +95,7 @@ public sealed partial class LocalAdService : IAdService, IWorldSystem, IFrameTic
     void IWorldSystem.Attach(World world)
     {
         _world = world;
+        _inputHold = new GameInputHold(world.GetSystem<InputState>());
         mode = ResolveStartupMode();
         world.AddTicker(FrameStage.Tweens, this);
         world.SceneUnloading += _ => { if (activeShow is { } s) EndShow(s); };

@@ -4,7 +4,7 @@ namespace Kage.Game;
 
 // The stand-in advertisement of the local ad service: a dark full-screen panel over every other canvas with a
 // made-up product, the countdown and a close button. It takes every press while it shows, so nothing below it
-// hears the pointer. The ad service itself stops the game clock and the sound behind it.
+// hears the pointer. The ad service itself stops the game clock, the sound and the game's input behind it.
 public sealed partial class AdOverlay : Behaviour, IAdScreen
 {
     // Above every canvas the game makes.
@@ -52,8 +52,9 @@ public sealed partial class AdOverlay : Behaviour, IAdScreen
     protected override void LateUpdate()
     {
         if (_show is not { isOpen: true } s) return;
-        // Escape is the phone's back key: it leaves the advertisement at once.
-        if (Input.GetKeyDown(KeyCode.Escape)) { s.Leave(); return; }
+        // Escape is the phone's back key: it leaves the advertisement at once. The game's own view of the input is
+        // held while the advertisement shows, so the key is read from the devices' state.
+        if (World.Current!.GetSystem<InputState>().GetKeyDown(KeyCode.Escape)) { s.Leave(); return; }
         Refresh();
     }
 
