@@ -108,4 +108,14 @@ public class GameInputHoldTests : AdTest
         Frame();
         Assert.False(Kage.Engine.Input.anyKey);
     }
+
+    [Fact]
+    public void Frames_of_an_open_advertisement_allocate_nothing()
+    {
+        Open(AdFormat.Rewarded);
+        var real = Real;
+        long bytes = Kage.Engine.Tests.Animation.Allocations.DuringFrames(_f.World, 120, 1f / 60f, () => real.Commit(), warmUp: 10);
+        Assert.True(_f.Service.isShowing);
+        Assert.Equal(0, bytes);
+    }
 }

@@ -138,6 +138,21 @@ public class AdOverlayTests : AdTest
         Assert.Equal(1f, Time.timeScale);
     }
 
+    // Within one second of the countdown the label does not change, and nothing else is made per frame.
+    [Fact]
+    public void Frames_of_the_stand_in_allocate_nothing_between_countdown_steps()
+    {
+        var s = new AdScene().Loaded();
+        s.Ads.HeClickOn();
+        var input = s.World.GetSystem<InputState>();
+        for (int i = 0; i < 5; i++) { input.Commit(); s.World.Frame(1f / 60f); }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 40; i++) { input.Commit(); s.World.Frame(1f / 60f); }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal("Reward in 5...", s.Overlay!.countdownText);
+        Assert.Equal(0, bytes);
+    }
+
     private sealed class Ticker : Behaviour
     {
         public int FixedSteps;
