@@ -39,6 +39,7 @@ public static partial class LevelScene
         var follow = BuildCamera(level, palette, ninja);
         manager.cameraScript = follow;
 
+        LevelAudio.Build(manager);
         LevelHud.Build(manager);
         BuildTouchControls(follow.gameObject, ninja, manager, level);
 
