@@ -19,7 +19,16 @@ public static partial class NinjaArt
     private static Sprite? _trail;
 
     /// <summary>The running trail: speed streaks behind him, fading away from his body.</summary>
-    public static Sprite Trail => _trail ??= DrawTrail();
+    public static Sprite Trail
+    {
+        get
+        {
+            if (_trail != null) return _trail;
+            _trail = DrawTrail();
+            _ = _trail.mesh;
+            return _trail;
+        }
+    }
 
     /// <summary>Every state the look knows, in gallery order.</summary>
     public static IEnumerable<string> States
@@ -27,7 +36,7 @@ public static partial class NinjaArt
         get { foreach (var clip in NinjaPoses.Clips) yield return clip.State; }
     }
 
-    /// <summary>Draws every frame now (scene load), so nothing is built during play.</summary>
+    /// <summary>Draws and tessellates every frame now (scene load), so nothing is built during play.</summary>
     public static void Preload()
     {
         if (_frames != null) return;
@@ -40,6 +49,8 @@ public static partial class NinjaArt
                 // A looping clip samples its whole cycle; a one-shot clip ends on its last posture.
                 float phase = loop ? (float)i / count : count == 1 ? 1f : (float)i / (count - 1);
                 frames[i] = Draw($"ninja/{state}/{i}", pose(phase));
+                // Tessellated now, not on the first frame that shows it.
+                _ = frames[i].mesh;
             }
             table[state] = frames;
         }

@@ -7,9 +7,9 @@ namespace Kage.Game;
 // hold the touched objects (not colliders); the anchor carries him along with whatever he stands on or grips.
 public partial class NinjaMovementScript
 {
-    internal enum ContactClass { Ceiling, Ground, Wall }
+    private enum ContactClass { Ceiling, Ground, Wall }
 
-    internal ContactClass Classify(Vector2 n)
+    private ContactClass Classify(Vector2 n)
     {
         if (n.Y < 0.1f && n.X * n.X < 0.7225f) return ContactClass.Ceiling;
         if (InGroundBox(n)) return ContactClass.Ground;

@@ -91,6 +91,7 @@ public partial class NinjaMovementScript : Behaviour
     public bool stoping;
     public float forceUp;
     public LayerMask dashLayer;
+    public CameraFollowTarget? cameraScript;
     public float timeToDash;
     public float timeToTrans;
     public bool isTransing;
@@ -166,6 +167,8 @@ public partial class NinjaMovementScript : Behaviour
 
         Freezz = false;
         Checking = false;
+
+        cameraScript = GameObject.FindWithTag("Cam")?.GetComponent<CameraFollowTarget>();
 
         string disguise = PlayerPrefs.HasKey("TransInUse") ? PlayerPrefs.GetString("TransInUse") : "bienhinh_goccay";
         var disguiseRenderer = Transformer.GetComponent<SpriteRenderer>();

@@ -6,7 +6,7 @@ namespace Kage.Game;
 public static class GameScenes
 {
     /// <summary>The scene the executable opens when none is named.</summary>
-    public const string FirstScene = GalleryScene.Name;
+    public const string FirstScene = "Truc1";
 
     /// <summary>Registers the drawings, the sounds and the scenes on the current world (once per world).</summary>
     public static void RegisterAll()

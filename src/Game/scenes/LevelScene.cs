@@ -34,11 +34,12 @@ public static partial class LevelScene
 
         var manager = BuildManager(level);
         var ninja = BuildNinja(level, manager);
-        new GameObject("EffectController") { tag = EffectTag };
-        new GameObject("FiTieuPool") { tag = PoolTag };
+        EffectController.Build(new GameObject("EffectController") { tag = EffectTag });
+        FiTieuPool.Build(new GameObject("FiTieuPool") { tag = PoolTag });
         var follow = BuildCamera(level, palette, ninja);
         manager.cameraScript = follow;
 
+        LevelAudio.Build(manager);
         LevelHud.Build(manager);
         BuildTouchControls(follow.gameObject, ninja, manager, level);
 

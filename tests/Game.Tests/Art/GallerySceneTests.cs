@@ -13,7 +13,6 @@ public class GallerySceneTests
         world.RethrowExceptions = true;
         Log.Clear();
         GameScenes.RegisterAll();
-        Assert.Equal(GalleryScene.Name, GameScenes.FirstScene);
         Assert.True(world.LoadSceneNow(GalleryScene.Name));
         var registry = world.GetSystem<RenderRegistry>();
         var sky = GameObject.Find("Sky")!.GetComponent<GalleryParallax>()!;

@@ -113,4 +113,40 @@ public class NinjaFeelTests
         Assert.Equal(1.5f, stage.Position.X - x0, 0.1f);
         Assert.True(stage.Ninja.IsGrounded);
     }
+
+    // Runs one round of play on open ground: a run, a jump and a double jump to the right, the same back to the
+    // left, then standing still.
+    private static void PlayRound(NinjaStage stage)
+    {
+        var ninja = stage.Ninja;
+        for (int direction = 0; direction < 2; direction++)
+        {
+            if (direction == 0) ninja.Button_Right_press(); else ninja.Button_Left_press();
+            stage.Steps(20);
+            ninja.Button_Jump_press();
+            stage.Steps(20);
+            ninja.Button_Jump_press();
+            // A plain loop: a condition delegate would itself allocate.
+            for (int i = 0; i < 120 && !ninja.IsGrounded; i++) stage.Steps(1);
+            Assert.True(ninja.IsGrounded);
+        }
+        ninja.Button_Left_release();
+        stage.Steps(30);
+    }
+
+    [Fact]
+    public void Steady_play_allocates_nothing()
+    {
+        SoundLibrary.RegisterAll();
+        // Beyond the wall the ground is open for thirty units.
+        var stage = new NinjaStage(new Vector2(20f, 1f));
+        // The first rounds fill the pools and lists once (particles, sounds, message lookups, renderer lists).
+        PlayRound(stage);
+        PlayRound(stage);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        PlayRound(stage);
+        PlayRound(stage);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.InRange(stage.Position.X, NinjaStage.WallFace + 5f, 35f);
+    }
 }

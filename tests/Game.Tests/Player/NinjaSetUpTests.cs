@@ -16,6 +16,7 @@ public class NinjaSetUpTests
         var ninja = stage.Ninja;
 
         Assert.Same(stage.Manager, ninja.MainEventsLog_script);
+        Assert.Same(stage.Camera, ninja.cameraScript);
         var anchor = GameObject.Find("NINJA_PlatformRoot");
         Assert.NotNull(anchor);
         Assert.Same(anchor!.GetComponent<NinjaPlatformRoot>(), ninja.NinjaPlatformRoot);

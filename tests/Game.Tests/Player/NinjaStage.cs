@@ -22,6 +22,7 @@ internal sealed class NinjaStage
     public readonly InputState Input;
     public GameObject Ground = null!, Wall = null!, Ceiling = null!, Ledge = null!;
     public MainEventsLog Manager = null!;
+    public CameraFollowTarget Camera = null!;
     public NinjaMovementScript Ninja = null!;
     public Rigidbody2D Body = null!;
 
@@ -60,6 +61,7 @@ internal sealed class NinjaStage
     {
         var managerObject = new GameObject("MainEventLog") { tag = "MainEventLog" };
         Manager = managerObject.AddComponent<MainEventsLog>();
+        Camera = new GameObject("Camera") { tag = "Cam" }.AddComponent<CameraFollowTarget>();
 
         Ground = Block("Ground", new Vector2(0f, GroundTop - 1f), new Vector2(80f, 2f));
         Wall = Block("Wall", new Vector2(WallFace + 1f, 15f), new Vector2(2f, 30f));
