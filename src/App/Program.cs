@@ -54,7 +54,7 @@ public static class Program
             if (options.Headless)
             {
                 InputWiring.Connect(world, script, null);
-                return HeadlessRunner.Run(world, scene, options.Frames!.Value);
+                return HeadlessRunner.Run(world, scene, options.Frames!.Value, options.FixedDeltaTime!.Value);
             }
             return RunWindow(world, scene, options, dataDir, script);
         }
@@ -73,6 +73,7 @@ public static class Program
             {
                 Fullscreen = options.Fullscreen,
                 VSync = options.VSync,
+                FixedFrameTime = options.FixedDeltaTime,
                 ScreenshotDirectory = Path.Combine(dataDir, "screenshots"),
             });
         }

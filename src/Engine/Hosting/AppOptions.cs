@@ -16,6 +16,15 @@ public sealed class AppOptions
     /// <summary>Frame length of a headless run: 1/120 s, whatever the machine's speed.</summary>
     public const float HeadlessDeltaTime = 1f / 120f;
 
+    /// <summary>
+    /// Frame length of a run with scripted input, headless or in a window: 1/60 s, one physics step per frame.
+    /// Scripts name frames, so a replay must not depend on the machine's speed.
+    /// </summary>
+    public const float ScriptedDeltaTime = 1f / 60f;
+
+    /// <summary>The fixed frame length this run uses, or null for the measured frame time of a window.</summary>
+    public float? FixedDeltaTime => InputFile != null ? ScriptedDeltaTime : Headless ? HeadlessDeltaTime : null;
+
     /// <summary>Scene to open instead of the game's first scene.</summary>
     public string? Scene { get; private set; }
     /// <summary>Folder for saved progress, logs and screenshots instead of the user's data folder.</summary>
@@ -51,7 +60,7 @@ public sealed class AppOptions
         sb.AppendLine("  --scene NAME         open this scene instead of the first one");
         sb.AppendLine("  --data-dir DIR       keep saved progress, logs and screenshots in DIR");
         sb.AppendLine("  --seed N             seed the random generator (a whole number)");
-        sb.AppendLine("  --input FILE         play scripted input from FILE instead of the devices");
+        sb.AppendLine("  --input FILE         play scripted input from FILE instead of the devices (frames of 1/60 s)");
         sb.AppendLine("  --frames N           quit after N frames (N >= 1)");
         sb.AppendLine("  --screenshot FILE    save a PNG of the last frame (or of --screenshot-at)");
         sb.AppendLine("  --screenshot-at N    take the screenshot at frame N (1..frames)");
