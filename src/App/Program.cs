@@ -35,7 +35,18 @@ public static class Program
         LocalAdService.startupMode = options.Ads;
 
         var world = World.Create();
-        GameScenes.RegisterAll();
+        try
+        {
+            GameScenes.RegisterAll();
+        }
+        catch (Exception e) when (e is LevelFormatException or DirectoryNotFoundException or IOException)
+        {
+            // A broken or missing level file is a designer's error: say where it is, without a stack trace.
+            Log.Error("APP: " + e.Message);
+            Console.Error.WriteLine($"Kage: {e.Message}");
+            Log.CloseFile();
+            return 1;
+        }
         string scene = options.Scene ?? GameScenes.FirstScene;
         if (!world.HasScene(scene))
         {
