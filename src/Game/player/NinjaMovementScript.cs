@@ -25,6 +25,7 @@ public partial class NinjaMovementScript : Behaviour
     public Transform ragdollTotal = null!;
     public Transform Transformer = null!;
     public Transform ninjaroot = null!;
+    public XacChetChay caiXac = null!;
     public GameObject? dm;
     public float FiCoolDown;
     public float FiGCoolDown = 3f;
@@ -83,6 +84,7 @@ public partial class NinjaMovementScript : Behaviour
     public ParticleSystem JumpParticles_wall = null!;
     public ParticleSystem JumpParticles_doublejump = null!;
     public ParticleSystem? Particles_DeathBoom;
+    public EffectController? effectController;
     public AudioSource AudioSource_Jump = null!;
     public AudioSource AudioSource_Fi = null!;
     public AudioSource AudioSource_Dash = null!;
@@ -164,6 +166,9 @@ public partial class NinjaMovementScript : Behaviour
 
         PlayerLooksRight = true;
         MySpriteOriginalScale = MySpriteOBJ.transform.localScale;
+
+        caiXac = ragdollTotal.GetComponent<XacChetChay>()
+            ?? throw new InvalidOperationException($"NinjaMovementScript on '{name}': ragdollTotal '{ragdollTotal.name}' carries no XacChetChay");
 
         Freezz = false;
         Checking = false;
