@@ -61,10 +61,10 @@ internal sealed class DeathLevel : IDisposable
         Manager = MainEventsLog.Init!;
         Camera = GameObject.FindWithTag(LevelScene.CameraTag)!.GetComponent<CameraFollowTarget>()!;
         Body = Ninja.GetComponent<Rigidbody2D>()!;
-        Corpse = Ninja.caiXac;
         if (!StepUntil(() => Manager.PlayCanvas!.activeSelf, 600)) throw new InvalidOperationException("the opening fade did not end");
         if (!StepUntil(() => Ninja.IsGrounded && Body.velocity.LengthSquared() < 1e-6f, 600)) throw new InvalidOperationException("the ninja did not come to rest");
         Steps(10);
+        Corpse = Ninja.caiXac;
     }
 
     public void Steps(int n)
