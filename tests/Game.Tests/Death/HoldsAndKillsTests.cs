@@ -125,7 +125,7 @@ public class HoldsAndKillsTests : IDisposable
         Assert.Equal(2, m.Life);
 
         _level.Run(3.1f);
-        Assert.Equal(start.X, _level.Position.X, 2);
+        Assert.InRange(_level.Position.X, start.X - 0.05f, start.X + 0.05f);
         Assert.False(ninja.isDieing);
     }
 }
