@@ -11,6 +11,8 @@ public class DisguiseTour : Behaviour
 
     // The label leaves out the prefix every disguise name shares.
     private const string Prefix = "bienhinh_";
+    private static readonly string[] Labels = DisguiseArt.Names
+        .Select(n => n.StartsWith(Prefix, StringComparison.Ordinal) ? n[Prefix.Length..] : n).ToArray();
 
     [NonCopied] private SpriteRenderer? _renderer;
     [NonCopied] private int _index = -1;
@@ -36,6 +38,6 @@ public class DisguiseTour : Behaviour
         _time = 0f;
         string name = DisguiseArt.Names[_index];
         if (_renderer != null) _renderer.sprite = Resources.Load<Sprite>(name);
-        if (nameLabel != null) nameLabel.text = name.StartsWith(Prefix, StringComparison.Ordinal) ? name[Prefix.Length..] : name;
+        if (nameLabel != null) nameLabel.text = Labels[_index];
     }
 }
