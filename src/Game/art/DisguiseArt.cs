@@ -39,6 +39,11 @@ public static partial class DisguiseArt
         Register(Bush, DrawBush);
     }
 
+    // The looks are drawn at a unit scale and shown a little larger, near the ninja's own size.
+    private const float LookScale = 1.3f;
+
+    private static SpriteBuilder Begin(string name) => new SpriteBuilder(name).Scale(LookScale);
+
     private static void Register(string name, Func<Sprite> draw)
     {
         if (!Resources.IsRegistered(name)) Resources.Register(name, draw);
@@ -47,7 +52,7 @@ public static partial class DisguiseArt
     /// <summary>A cut tree stump with flared roots and a fresh sprout: the disguise every ninja starts with.</summary>
     public static Sprite DrawStump()
     {
-        var b = new SpriteBuilder(Stump);
+        var b = Begin(Stump);
         // Roots curling into the ground, then the trunk over them, the sawn top and its rings.
         ArtKit.Ribbon(b, new(-0.28f, 0.3f), new(-0.36f, 0.04f), new(-0.62f, 0f), 0.28f, 0.08f, BarkDark);
         ArtKit.Ribbon(b, new(0.28f, 0.32f), new(0.38f, 0.05f), new(0.64f, 0f), 0.28f, 0.08f, BarkDark);
@@ -74,7 +79,7 @@ public static partial class DisguiseArt
     /// <summary>A ribbed pumpkin with a curled stem and one leaf.</summary>
     public static Sprite DrawPumpkin()
     {
-        var b = new SpriteBuilder(Pumpkin);
+        var b = Begin(Pumpkin);
         var shade = Color.FromHex("#642a0b");
         var light = Color.FromHex("#d9782a");
         // Ribs from the outside in, so the middle one lies on top.
@@ -99,7 +104,7 @@ public static partial class DisguiseArt
     /// <summary>A bottle gourd with a red cord round its waist.</summary>
     public static Sprite DrawGourd()
     {
-        var b = new SpriteBuilder(Gourd);
+        var b = Begin(Gourd);
         var skin = Color.FromHex("#caa24c");
         var shade = Color.FromHex("#6f521c");
         var cord = Color.FromHex("#c8232b");
@@ -124,7 +129,7 @@ public static partial class DisguiseArt
     /// <summary>A boulder with a mossy crown and a crack.</summary>
     public static Sprite DrawRock()
     {
-        var b = new SpriteBuilder(Rock);
+        var b = Begin(Rock);
         var stone = Color.FromHex("#4a505c");
         var deep = Color.FromHex("#22252d");
         var facet = Color.FromHex("#6b7382");
@@ -144,7 +149,7 @@ public static partial class DisguiseArt
     /// <summary>A round leafy bush with a few red berries.</summary>
     public static Sprite DrawBush()
     {
-        var b = new SpriteBuilder(Bush);
+        var b = Begin(Bush);
         var deep = Color.FromHex("#163a1d");
         var mid = Color.FromHex("#25592c");
         var lit = Color.FromHex("#3f8a3f");
