@@ -17,6 +17,7 @@ public partial class NinjaMovementScript
 
         SlideCameraTarget();
         UpdateWallSlideSound();
+        UpdateCheckHold();
     }
 
     // The aim point slides ahead of the ninja in the direction he faces, and onto him while he is dying.

@@ -8,7 +8,6 @@ namespace Kage.Game;
 public partial class NinjaMovementScript
 {
     // Physics layers of the ninja's object: his own, and the one he is on while disguised.
-    internal const int NormalLayer = 8;
     internal const int DisguisedLayer = 17;
     // The sideways push that takes a disguise started on a wall off it.
     internal const float DisguiseWallPush = 1000f;

@@ -25,6 +25,7 @@ public partial class NinjaMovementScript : Behaviour
     public Transform ragdollTotal = null!;
     public Transform Transformer = null!;
     public Transform ninjaroot = null!;
+    public XacChetChay caiXac = null!;
     public GameObject? dm;
     public float FiCoolDown;
     public float FiGCoolDown = 3f;
@@ -167,6 +168,8 @@ public partial class NinjaMovementScript : Behaviour
         PlayerLooksRight = true;
         MySpriteOriginalScale = MySpriteOBJ.transform.localScale;
 
+        caiXac = ragdollTotal.GetComponent<XacChetChay>()
+            ?? throw new InvalidOperationException($"NinjaMovementScript on '{name}': ragdollTotal '{ragdollTotal.name}' carries no XacChetChay");
         // The throw takes its shurikens from the level's pool; the skills and pick-ups show their effects
         // through the level's dispatcher.
         fiPool = GameObject.FindWithTag("Pool")?.GetComponent<FiTieuPool>();

@@ -5,7 +5,7 @@ namespace Kage.Game;
 
 // Builds the ninja's template: his body and colliders, the controller with its designer values, the look, the
 // trail, the aim point, the skill points, the corpse objects, his particles and sounds, and the animator.
-public static class NinjaTemplate
+public static partial class NinjaTemplate
 {
     // The body is a capsule 0.56 wide and 1.5 tall, centred on the root: round feet ride up slopes and slide
     // down walls without catching on corners.
@@ -88,11 +88,6 @@ public static class NinjaTemplate
         var fiPos = GameObject.CreateChild(sprite, "FiPos");
         fiPos.transform.localPosition = new Vector2(0.45f, 0.25f);
 
-        var ragdollTotal = GameObject.CreateChild(root, "ragdollTotal");
-        ragdollTotal.SetActive(false);
-        var ragdoll1 = GameObject.CreateChild(root, "ragdoll1");
-        ragdoll1.SetActive(false);
-
         var ninja = root.AddComponent<NinjaMovementScript>();
         ninja.PlayerSpeed = PlayerSpeed;
         ninja.PlayerSpeedTrans = PlayerSpeedTrans;
@@ -107,8 +102,6 @@ public static class NinjaTemplate
         ninja.camTarget = camTarget.transform;
         ninja.dashPos = dashPos.transform;
         ninja.FiPos = fiPos.transform;
-        ninja.ragdollTotal = ragdollTotal.transform;
-        ninja.ragdoll1 = ragdoll1.transform;
         ninja.AnimatorController = animator;
         ninja.NinjaPlatformRoot_Template = PlatformRootTemplate();
 
@@ -124,6 +117,7 @@ public static class NinjaTemplate
         ninja.JumpParticles_wall = NinjaParticles.WallBurst(sprite);
         ninja.JumpParticles_doublejump = NinjaParticles.DoubleJumpBurst(root);
         ninja.CheckParticle = NinjaParticles.CheckBurst(root);
+        AddDeathPieces(root, ninja);
 
         ninja.AudioSource_Jump = Sound(root, "AudioSource_Jump");
         ninja.AudioSource_Fi = Sound(root, "AudioSource_Fi");

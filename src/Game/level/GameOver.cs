@@ -1,0 +1,18 @@
+using Kage.Engine;
+
+namespace Kage.Game;
+
+// The game-over board's buttons, bound once to the level manager when the board first shows. Restarting and
+// going back to the menu are the manager's scene changes, reached by name.
+public class GameOver : Behaviour
+{
+    public Button? _Restart, _MainMenu;   // scene
+
+    protected override void Start()
+    {
+        var m = MainEventsLog.Init;
+        if (!m) return;
+        _Restart?.onClick.AddListener(() => m!.SendMessage("Restart", SendMessageOptions.RequireReceiver));
+        _MainMenu?.onClick.AddListener(() => m!.SendMessage("BackToMain", SendMessageOptions.RequireReceiver));
+    }
+}
