@@ -71,4 +71,43 @@ public class SkillsControlsTests
         // At the press, before any release.
         Assert.True(Started(stage.Ninja, skill));
     }
+
+    private static void Hold(SkillsStage stage, bool gamepad, bool down)
+    {
+        if (gamepad) stage.Input.SetGamepadButton(GamepadButton.RightShoulder, down);
+        else stage.Input.SetKey(KeyCode.C, down);
+    }
+
+    // Held down, C (or the right shoulder) buys the checkpoint; let go early, it buys nothing.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void Holding_the_check_control_buys_a_checkpoint_and_letting_go_early_does_not(bool gamepad, bool holdLongEnough)
+    {
+        var stage = new SkillsStage(ninjaX: -5f);
+        var n = stage.Ninja;
+        stage.Input.SetGamepadConnected(true);
+        stage.Manager.enoughToCheck = true;
+        n.ActiveCheckpoint = new Vector2(-30f, 1f);
+        Hold(stage, gamepad, true);
+        stage.Steps(1);
+        Assert.True(n.Checking);
+        stage.Wait(holdLongEnough ? n.timeForChecking + 0.05f : n.timeForChecking * 0.5f);
+        Hold(stage, gamepad, false);
+        stage.Steps(1);
+        Assert.False(n.Checking);
+        Assert.Equal(holdLongEnough, Vector2.Distance(n.ActiveCheckpoint, stage.Position) < 0.5f);
+    }
+
+    [Fact]
+    public void The_check_control_does_nothing_without_the_fee()
+    {
+        var stage = new SkillsStage(ninjaX: -5f);
+        stage.Manager.enoughToCheck = false;
+        stage.Input.SetKey(KeyCode.C, true);
+        stage.Steps(1);
+        Assert.False(stage.Ninja.Checking);
+    }
 }

@@ -90,7 +90,7 @@ internal sealed class SkillsStage
     }
 
     // A dash target: a small trigger that counts the "DashOver" messages it gets and, when killable, dies of the
-    // first one and reports the kill as a dying enemy does (NinjaKilledEnemy counts dashOk).
+    // first one and reports the kill as a dying enemy does.
     public DashTarget Target(Vector2 at, bool killable)
     {
         var go = new GameObject("Target");
@@ -151,7 +151,6 @@ internal sealed class DashTarget : Behaviour
         received++;
         if (!killable || dead) return;
         dead = true;
-        var ninja = GameObject.FindWithTag("Player")!.GetComponent<NinjaMovementScript>()!;
-        ninja.dashOk += 1;
+        GameObject.FindWithTag("Player")!.GetComponent<NinjaMovementScript>()!.NinjaKilledEnemy(transform.position);
     }
 }
