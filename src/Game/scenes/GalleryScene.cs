@@ -125,7 +125,7 @@ public static class GalleryScene
         Label(new Vector2(6.6f, y - 0.92f), "jar", 0.2f, LabelColor, TextAnchor.UpperCenter);
 
         // The ninja's disguise looks, one after another.
-        DisguiseArt.AddToGallery(new Vector2(7.85f, y - 0.8f), 0.85f, Label(new Vector2(7.85f, y - 0.92f), "", 0.2f, LabelColor, TextAnchor.UpperCenter));
+        DisguiseArt.AddToGallery(new Vector2(7.8f, y - 0.8f), 0.65f, Label(new Vector2(7.8f, y - 0.92f), "", 0.2f, LabelColor, TextAnchor.UpperCenter));
     }
 
     /// <summary>The four kinds of burst the effects use: blood, poison, sparks and snow puffs.</summary>
