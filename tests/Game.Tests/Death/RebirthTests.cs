@@ -1,0 +1,89 @@
+using System.Numerics;
+using Kage.Engine;
+using Xunit;
+
+namespace Kage.Game.Tests.Death;
+
+public class RebirthTests : IDisposable
+{
+    private readonly DeathLevel _level = new();
+
+    public void Dispose() => _level.Dispose();
+
+    [Fact]
+    public void The_rebirth_makes_the_dash_and_the_disguise_ready_and_ends_the_disguise()
+    {
+        var ninja = _level.Ninja;
+        float now = Time.time;
+        // Disguised, both skills cooling down, the check button half held.
+        ninja.timeToDash = now + 20f;
+        ninja.timeToTrans = now + 20f;
+        ninja.tgtrans = now + 20f;
+        ninja.isTransing = true;
+        ninja.gameObject.layer = NinjaTemplate.DisguisedLayer;
+        ninja.PlayerSpeed = ninja.PlayerSpeedTrans;
+        ninja.Transformer.gameObject.SetActive(true);
+        ninja.ninjaroot.gameObject.SetActive(false);
+        ninja.Checking = true;
+        ninja.timeCheckingAdd = 1f;
+
+        ninja.NinjaBiXien();
+        Assert.Equal(Time.time, ninja.tgtrans);
+        Assert.False(ninja.Checking);
+        Assert.Equal(0f, ninja.timeCheckingAdd);
+        Assert.False(ninja.AnimatorController.GetBool("Checking"));
+
+        _level.Run(3.05f);
+        now = Time.time;
+        Assert.True(ninja.timeToDash <= now && ninja.timeToTrans <= now);
+        Assert.False(ninja.isTransing);
+        Assert.Equal(NinjaMovementScript.NormalLayer, ninja.gameObject.layer);
+        Assert.Equal(ninja.PlayerSpeedtg, ninja.PlayerSpeed);
+        Assert.False(ninja.Transformer.gameObject.activeSelf);
+        Assert.True(ninja.ninjaroot.gameObject.activeSelf);
+        Assert.Equal(Vector2.Zero, _level.Body.velocity);
+    }
+
+    [Fact]
+    public void Out_of_lives_nothing_takes_him_back_and_he_waits_out_of_sight()
+    {
+        var ninja = _level.Ninja;
+        _level.Manager.Life = 1;
+        Vector2 died = _level.Position;
+        float t0 = Time.time;
+        ninja.NinjaDies();
+        Assert.Equal(0, _level.Manager.Life);
+        Assert.True(ninja.IsInvoking("iHetMang"));
+        Assert.False(ninja.IsInvoking("BackToCP") || ninja.IsInvoking("iReborn"));
+
+        _level.Run(0.95f);
+        Assert.False(_level.Manager.AudioSource_Event!.isPlaying);
+        _level.Run(0.1f);
+        Assert.True(_level.Manager.AudioSource_Event!.isPlaying);
+
+        // The board may stay open for as long as the player likes: he neither comes back nor falls.
+        _level.Run(20f);
+        Assert.True(ninja.isDieing);
+        Assert.Equal(died + new Vector2(0f, NinjaMovementScript.RiseOnDeath), _level.Position);
+        Assert.True(_level.Manager.HoiSinhCanvas!.activeSelf);
+        Assert.False(_level.Manager.PlayCanvas!.activeSelf);
+        Assert.True(Time.time - t0 > 20f);
+    }
+
+    // A dead ninja takes no orders from the keyboard either.
+    [Fact]
+    public void Keys_do_nothing_while_he_is_dead()
+    {
+        var ninja = _level.Ninja;
+        ninja.NinjaDies();
+        _level.Input.SetKey(KeyCode.D, true);
+        _level.Steps(2);
+        _level.Input.SetKey(KeyCode.Space, true);
+        _level.Steps(1);
+        _level.Input.SetKey(KeyCode.Space, false);
+        _level.Steps(1);
+        Assert.False(ninja.Btn_Right_bool);
+        Assert.False(ninja.Btn_Jump_bool);
+        Assert.False(_level.Manager.AudioSource_Jump_ManSound!.isPlaying);
+    }
+}
