@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AVec2 = nkast.Aether.Physics2D.Common.Vector2;
@@ -171,6 +172,7 @@ public sealed partial class PhysicsWorld2D
                 var pb = AetherMath.Apply(xfB, m.Points[0].LocalPoint);
                 var d = pb - pa;
                 normal = d.LengthSquared() > 1e-12f ? Vector2.Normalize(d) : Vector2.UnitX;
+                if (fa.Shape is EdgeShape edge) normal = WithinVertexCone(edge, m.LocalPoint, xfA, pb, normal);
                 var cA = pa + ra * normal;
                 var cB = pb - rb * normal;
                 Add(pair, (cA + cB) * 0.5f, normal, Vector2.Dot(cB - cA, normal), m.Points[0].NormalImpulse, swap);
@@ -205,6 +207,33 @@ public sealed partial class PhysicsWorld2D
             }
         }
     }
+
+    /// <summary>
+    /// A circle touching an edge at one of its ends: the manifold was found before the step, but its normal is
+    /// worked out here from the positions after it, and by then the circle may have moved on over the neighbouring
+    /// face of the chain, giving a normal that no surface at that corner has. Where the edge knows its neighbour, the
+    /// normal is kept between the two faces' normals (the neighbour's face is what the next step will report).
+    /// </summary>
+    private static Vector2 WithinVertexCone(EdgeShape edge, AVec2 localVertex, in AXf xf, Vector2 center, Vector2 normal)
+    {
+        Vector2 v1 = edge.Vertex1.ToS(), v2 = edge.Vertex2.ToS(), vertex = localVertex.ToS(), other;
+        bool atStart = Vector2.DistanceSquared(vertex, v1) <= Vector2.DistanceSquared(vertex, v2);
+        if (atStart && edge.HasVertex0) other = edge.Vertex0.ToS();
+        else if (!atStart && edge.HasVertex3) other = edge.Vertex3.ToS();
+        else return normal;
+        // Left-hand normals of the chain's two segments at the vertex, turned to the side the circle is on.
+        Vector2 along = AetherMath.Rotate(xf, (v2 - v1).ToA());
+        Vector2 across = AetherMath.Rotate(xf, (atStart ? v1 - other : other - v2).ToA());
+        Vector2 n1 = Vector2.Normalize(new Vector2(-along.Y, along.X));
+        Vector2 n0 = Vector2.Normalize(new Vector2(-across.Y, across.X));
+        if (Vector2.Dot(n1, center - AetherMath.Apply(xf, localVertex)) < 0f) { n1 = -n1; n0 = -n0; }
+        float cone = Cross(n1, n0);
+        // Inside when the normal lies on the short arc from n1 to n0.
+        if (Cross(n1, normal) * cone >= 0f && Cross(normal, n0) * cone >= 0f && Vector2.Dot(normal, n1 + n0) > 0f) return normal;
+        return Vector2.Dot(normal, n1) >= Vector2.Dot(normal, n0) ? n1 : n0;
+    }
+
+    private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
     private static void Add(ContactPair pair, Vector2 point, Vector2 normalAtoB, float separation, float impulse, bool swap)
     {

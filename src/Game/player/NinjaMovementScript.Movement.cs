@@ -10,6 +10,7 @@ public partial class NinjaMovementScript
     protected override void Update()
     {
         ReadKeyboard();
+        ReadSkillInput();
 
         // The late wall-jump window runs on frame time.
         if (walljump_count >= 0f) walljump_count -= Time.deltaTime;
@@ -50,7 +51,8 @@ public partial class NinjaMovementScript
         if (!Freezz && !Checking)
         {
             // While dashing the dash moves the body; the direction flags wait.
-            if (!dashing) RunFromDirection();
+            if (dashing) DashStep();
+            else RunFromDirection();
             UpdateGravity();
             if (!IsGrounded && WallTouch)
                 _body.velocity = new Vector2(_body.velocity.X, 0.01f * Physics2D.gravity.Y);
@@ -60,6 +62,7 @@ public partial class NinjaMovementScript
         }
         DriveAnimator();
         BVed = tgbv >= Time.time;
+        ExpireDisguise();
     }
 
     private void RunFromDirection()

@@ -90,6 +90,7 @@ public partial class NinjaMovementScript : Behaviour
     public AudioSource AudioSource_Dash = null!;
     public AudioSource AudioSource_Wall = null!;
     public bool dangphattiengtreo;
+    public FiTieuPool? fiPool;
     public bool stoping;
     public float forceUp;
     public LayerMask dashLayer;
@@ -169,6 +170,10 @@ public partial class NinjaMovementScript : Behaviour
 
         caiXac = ragdollTotal.GetComponent<XacChetChay>()
             ?? throw new InvalidOperationException($"NinjaMovementScript on '{name}': ragdollTotal '{ragdollTotal.name}' carries no XacChetChay");
+        // The throw takes its shurikens from the level's pool; the skills and pick-ups show their effects
+        // through the level's dispatcher.
+        fiPool = GameObject.FindWithTag("Pool")?.GetComponent<FiTieuPool>();
+        if (effectController == null) effectController = GameObject.FindWithTag("Effect")?.GetComponent<EffectController>();
 
         Freezz = false;
         Checking = false;
@@ -185,6 +190,6 @@ public partial class NinjaMovementScript : Behaviour
         AudioSource_Dash.clip = Resources.Load<AudioClip>("Sounds/VFX-attack (katana) 2");
     }
 
-    // Footstep sound, fired by the run clip.
+    // Footstep sound: the run clip's footstep events reach it through PlayerDash.Step.
     public void FootStep() => MainEventsLog_script.Step();
 }

@@ -31,6 +31,15 @@ public static partial class NinjaTemplate
     public const float Drag = 2f;
     public const float AngularDrag = 25f;
 
+    // Skills: the dash covers DashSpeed x 0.4 s, about 7 units, and only the default layer (the terrain) stops it.
+    // The disguise's hop is forceUp for one step. On the ground the contact's press (300 per step, Contacts) still
+    // acts on that step and the next, so he keeps about 4 units per second and rises a quarter of a unit; ending
+    // the disguise in the air, the whole push pops him up about two units.
+    public const float DashSpeed = 18f;
+    public static readonly LayerMask DashLayers = LayerMask.GetMask(0);
+    public const float FiCoolDown = 0.5f;
+    public const float ForceUp = 840f;
+
     // Where the camera aims: ahead of him and a little above.
     private static readonly Vector2 AimOffset = new(2.5f, 1f);
 
@@ -60,6 +69,7 @@ public static partial class NinjaTemplate
         normalLook.AddComponent<NinjaSpritePicker>().animator = animator;
         var disguiseLook = GameObject.CreateChild(sprite, "Transformer");
         disguiseLook.AddComponent<SpriteRenderer>();
+        disguiseLook.AddComponent<TransFormer>();
         disguiseLook.SetActive(false);
 
         var trail = GameObject.CreateChild(sprite, "trainLine");
@@ -95,6 +105,13 @@ public static partial class NinjaTemplate
         ninja.AnimatorController = animator;
         ninja.NinjaPlatformRoot_Template = PlatformRootTemplate();
 
+        ninja.dashSpeed = DashSpeed;
+        ninja.dashLayer = DashLayers;
+        ninja.FiCoolDown = FiCoolDown;
+        ninja.forceUp = ForceUp;
+        AddDashGhosts(root, ninja, normalLook.GetComponent<SpriteRenderer>()!);
+        DisguiseArt.RegisterAll();
+
         ninja.WallGripParticles = NinjaParticles.WallGrip(sprite);
         ninja.JumpParticles_floor = NinjaParticles.FloorBurst(root);
         ninja.JumpParticles_wall = NinjaParticles.WallBurst(sprite);
@@ -109,6 +126,29 @@ public static partial class NinjaTemplate
         ninja.AudioSource_Wall.loop = true;
         ninja.checkAudio = Sound(root, "checkAudio");
         return root;
+    }
+
+    // The after-images of the dash, and PlayerDash on the animator's object, where the clips' events arrive.
+    private static void AddDashGhosts(GameObject root, NinjaMovementScript ninja, SpriteRenderer look)
+    {
+        var dash = root.AddComponent<PlayerDash>();
+        dash.playerScript = ninja;
+        dash.anim = ninja.AnimatorController;
+        dash.DGhost = new Transform[PlayerDash.GhostCount];
+        for (int i = 0; i < dash.DGhost.Length; i++)
+        {
+            var go = GameObject.CreateChild(root, "DGhost" + i);
+            var renderer = go.AddComponent<SpriteRenderer>();
+            renderer.sprite = look.sprite;
+            renderer.sortingOrder = -2;
+            renderer.enabled = false;
+            var animator = go.AddComponent<Animator>();
+            animator.runtimeAnimatorController = PlayerDashGhost.Controller;
+            var ghost = go.AddComponent<PlayerDashGhost>();
+            ghost.animator = animator;
+            ghost.look = renderer;
+            dash.DGhost[i] = go.transform;
+        }
     }
 
     private static GameObject PlatformRootTemplate()

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Kage.Engine;
+using Xunit;
+using static Kage.Engine.Tests.Physics.PhysicsFixture;
+
+namespace Kage.Engine.Tests.Physics;
+
+// Circles meeting the corners of edge chains: the reported normals must be normals the surface has there.
+public class EdgeChainTests
+{
+    // Records the normal of every point of every report.
+    private sealed class NormalLog : Behaviour
+    {
+        public readonly List<Vector2> Normals = new();
+        private void Take(Collision2D c)
+        {
+            for (int i = 0; i < c.contactCount; i++) Normals.Add(c.GetContact(i).normal);
+        }
+        protected internal override void OnCollisionEnter2D(Collision2D c) => Take(c);
+        protected internal override void OnCollisionStay2D(Collision2D c) => Take(c);
+    }
+
+    private static float Deg(Vector2 n) => MathF.Atan2(n.Y, n.X) * 180f / MathF.PI;
+
+    // A flat top that turns 45° down at the origin (normals 90° and 45°); a circle flies off the flat onto the
+    // corner. Landing on the rounded corner, then sliding on over the slope within the same step, gave normals as
+    // low as 16° (read as a wall by a character that sorts its contacts by normal).
+    [Theory]
+    [InlineData(-0.10f, -8f)]
+    [InlineData(-0.15f, -4f)]
+    [InlineData(-0.20f, -4f)]
+    [InlineData(-0.30f, -2f)]
+    [InlineData(-0.30f, -8f)]
+    public void A_circle_landing_on_a_convex_corner_of_a_chain_gets_only_normals_between_its_two_faces(float x, float vy)
+    {
+        var w = NewWorld();
+        Physics2D.gravity = new Vector2(0f, -30f);
+        new GameObject("ground").AddComponent<EdgeCollider2D>().points = new[] { new Vector2(-6f, 0f), new Vector2(0f, 0f), new Vector2(6f, -6f) };
+        var circle = DynamicCircle("circle", new Vector2(x, 0.45f), 0.28f);
+        circle.freezeRotation = true;
+        circle.velocity = new Vector2(6.4f, vy);
+        var log = circle.Add<NormalLog>();
+        w.Steps(20);
+
+        Assert.NotEmpty(log.Normals);
+        foreach (var n in log.Normals) Assert.InRange(Deg(n), 44.99f, 90.01f);
+        Assert.Equal(45f, Deg(log.Normals[^1]), 0.01f);
+    }
+
+    [Fact]
+    public void A_circle_rolling_over_a_convex_corner_gets_the_corner_normals_in_between()
+    {
+        var w = NewWorld();
+        Physics2D.gravity = Vector2.Zero;
+        new GameObject("ground").AddComponent<EdgeCollider2D>().points = new[] { new Vector2(-6f, 0f), new Vector2(0f, 0f), new Vector2(6f, -6f) };
+        var circle = DynamicCircle("circle", new Vector2(-1.5f, 0.28f), 0.28f);
+        circle.freezeRotation = true;
+        circle.velocity = new Vector2(7f, 0f);
+        var log = circle.Add<NormalLog>();
+        w.Steps(30);
+
+        Assert.Contains(log.Normals, n => Deg(n) is > 46f and < 89f);
+        foreach (var n in log.Normals) Assert.InRange(Deg(n), 44.99f, 90.01f);
+    }
+}
