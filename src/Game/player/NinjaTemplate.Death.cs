@@ -12,7 +12,6 @@ public static partial class NinjaTemplate
     public const int CorpseLayer = 9;
     // Dropped pick-ups land on the ground too; the ninja collects them through a trigger, not by touching.
     public const int LootLayer = 10;
-    public const int DisguisedLayer = 17;
 
     // Seconds the check button must be held to buy a checkpoint: as long as the manager's hold gauge takes.
     public const float TimeForChecking = 3f;
@@ -37,7 +36,7 @@ public static partial class NinjaTemplate
         foreach (int layer in new[] { CorpseLayer, LootLayer })
         {
             Physics2D.IgnoreLayerCollision(layer, NinjaMovementScript.NormalLayer);
-            Physics2D.IgnoreLayerCollision(layer, DisguisedLayer);
+            Physics2D.IgnoreLayerCollision(layer, NinjaMovementScript.DisguisedLayer);
             Physics2D.IgnoreLayerCollision(layer, CorpseLayer);
             Physics2D.IgnoreLayerCollision(layer, LootLayer);
         }
