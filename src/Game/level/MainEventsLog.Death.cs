@@ -21,10 +21,10 @@ public partial class MainEventsLog
         dieing = true;
 
         // Nothing talks over the death.
-        Stop(AudioSource_DashOk);
-        Stop(AudioSource_Checkpoint);
-        Stop(AudioSource_Jump_ManSound);
-        Stop(AudioSource_baygau2);
+        StopSource(AudioSource_DashOk);
+        StopSource(AudioSource_Checkpoint);
+        StopSource(AudioSource_Jump_ManSound);
+        StopSource(AudioSource_baygau2);
         PlayRandom(AudioSource_Death, DeathCries(s));
 
         // Coins picked up since the last save survive a game over.
@@ -65,7 +65,7 @@ public partial class MainEventsLog
         dieing = false;
 
         if (Kage.Engine.Random.Range(0, 100) >= CheckpointVoiceChance) return;
-        Stop(AudioSource_Death);
+        StopSource(AudioSource_Death);
         rand = PickNoRepeat(AudioClip_CheckpointVoice.Length, ref rand1, ref rand2);
         PlayOn(AudioSource_Checkpoint, AudioClip_CheckpointVoice[rand]);
         timeToTalk = Time.time + RemarkPause;
@@ -101,7 +101,7 @@ public partial class MainEventsLog
         SetActive(HoiSinhCanvas, false);
     }
 
-    private static void Stop(AudioSource? source)
+    private static void StopSource(AudioSource? source)
     {
         if (source) source!.Stop();
     }
