@@ -84,9 +84,9 @@ public static class CheckpointArt
         Vector2 box = new(0f, g + 1.0f);
         if (light > 0f)
         {
-            float halo = 1.15f * (0.6f + 0.4f * light) * (1f + 0.25f * flash);
-            b.Circle(box, halo, Fill.Radial(box, halo, Glow.WithAlpha(0.42f * light), Glow.WithAlpha(0f)));
-            b.Ellipse(new Vector2(0f, g + 0.02f), new Vector2(0.9f * light + 0.2f, 0.08f), Glow.WithAlpha(0.25f * light));
+            float halo = 1.35f * (0.6f + 0.4f * light) * (1f + 0.25f * flash);
+            b.Circle(box, halo, Fill.Radial(box, halo, Glow.WithAlpha(0.6f * light), Glow.WithAlpha(0f)));
+            b.Ellipse(new Vector2(0f, g + 0.03f), new Vector2(0.9f * light + 0.2f, 0.06f), Glow.WithAlpha(0.35f * light));
         }
 
         // Base, post, platform, fire box, roof and finial.
@@ -106,11 +106,12 @@ public static class CheckpointArt
         b.Polygon(Stone, new(-0.05f, g + 1.56f), new(0.05f, g + 1.56f), new(0f, g + 1.68f));
         b.Line(new Vector2(-0.36f, g + 0.79f), new Vector2(0.36f, g + 0.79f), 0.02f, StoneEdge);
 
-        // The paper strip hanging from the roof's corner, zigzag.
+        // The paper strip hanging from the roof's corner, folded in a zigzag.
         b.Line(new Vector2(0.5f, g + 1.2f), new Vector2(0.5f, g + 1.12f), 0.015f, PaperDark);
-        b.Polygon(Paper, new(0.46f, g + 1.12f), new(0.56f, g + 1.12f), new(0.56f, g + 0.98f), new(0.5f, g + 0.98f),
-            new(0.5f, g + 0.86f), new(0.56f, g + 0.86f), new(0.53f, g + 0.76f), new(0.44f, g + 0.76f), new(0.44f, g + 0.9f),
-            new(0.5f, g + 0.9f), new(0.5f, g + 1.02f), new(0.46f, g + 1.02f));
+        b.Stroke(new Vector2[]
+        {
+            new(0.5f, g + 1.12f), new(0.56f, g + 1.03f), new(0.47f, g + 0.94f), new(0.56f, g + 0.85f), new(0.5f, g + 0.76f),
+        }, 0.055f, Paper);
         return b.Build(Vector2.Zero);
     }
 

@@ -81,12 +81,7 @@ public static class CorpseArt
         var b = new SpriteBuilder(name);
         // The puddle spreads from his mouth once he is down.
         float spread = Math.Clamp((p - 0.6f) / 0.4f, 0f, 1f);
-        if (spread > 0f)
-        {
-            Vector2 under = new(pose.Head.X + 0.1f, GroundY + 0.01f);
-            b.Ellipse(under, new Vector2(0.2f + 0.45f * spread, 0.04f + 0.05f * spread), PoisonDeep.WithAlpha(0.95f));
-            b.Ellipse(under + new Vector2(0.05f, 0.015f), new Vector2(0.1f + 0.3f * spread, 0.02f + 0.03f * spread), Poison);
-        }
+        if (spread > 0f) Pool(b, pose.Head.X + 0.2f, spread, PoisonDeep, Poison);
         b.Draw(NinjaArt.Draw(name + "/body", pose));
         // Foam at the mouth from the first choke on.
         if (p > 0.1f)
@@ -105,17 +100,20 @@ public static class CorpseArt
         var pose = CorpsePoses.Die(p);
         var b = new SpriteBuilder(name);
         float spread = Math.Clamp((p - 0.45f) / 0.55f, 0f, 1f);
-        if (spread > 0f)
-        {
-            Vector2 under = new((pose.Hip.X + pose.Neck.X) / 2f, GroundY + 0.01f);
-            b.Ellipse(under, new Vector2(0.25f + 0.5f * spread, 0.05f + 0.05f * spread), BloodDeep);
-            b.Ellipse(under + new Vector2(-0.06f, 0.02f), new Vector2(0.15f + 0.35f * spread, 0.025f + 0.03f * spread), Blood);
-        }
+        if (spread > 0f) Pool(b, pose.Neck.X - 0.1f, spread, BloodDeep, Blood);
         b.Draw(NinjaArt.Draw(name + "/body", pose));
         // The wound on his chest.
         Vector2 chest = Vector2.Lerp(pose.Hip, pose.Neck, 0.6f);
         b.Circle(chest + Face(pose) * 0.12f, 0.06f, Blood);
         return b.Build(Vector2.Zero);
+    }
+
+    // A pool spreading on the ground from under the body, flat and wide enough to show past it.
+    private static void Pool(SpriteBuilder b, float x, float spread, Color deep, Color light)
+    {
+        Vector2 at = new(x, GroundY + 0.035f);
+        b.Ellipse(at, new Vector2(0.25f + 0.55f * spread, 0.035f + 0.03f * spread), deep);
+        b.Ellipse(at + new Vector2(0.04f, 0.012f), new Vector2(0.12f + 0.35f * spread, 0.015f + 0.015f * spread), light);
     }
 
     // Drawn facing left: the corpse's mirror turns it toward where the ninja looked, the way it runs.

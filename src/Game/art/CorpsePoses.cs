@@ -81,7 +81,7 @@ internal static class CorpsePoses
     {
         Hip = new Vector2(0.3f, LyingHipY), Lean = -HalfPi, HeadTilt = 0f,
         NearThigh = 0.75f, NearKnee = 1.45f, FarThigh = 1.5f, FarKnee = 0.2f,
-        NearUpperArm = -2.35f, NearElbow = 0.5f, FarUpperArm = -1.3f, FarElbow = -0.2f,
+        NearUpperArm = -1.7f, NearElbow = 0.25f, FarUpperArm = -1.3f, FarElbow = -0.2f,
         ScarfLift = 0f, ScarfWave = 0.6f, ScarfLength = 0.45f,
     };
 

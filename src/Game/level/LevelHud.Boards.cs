@@ -26,8 +26,8 @@ public static partial class LevelHud
     {
         var offer = Node(revive, "Offer", Top, new Vector2(0f, -150f), new Vector2(580f, 36f), Top);
         Label(offer, RevivalOffer, 24f, CoinGold);
-        var gold = BoardButton(revive, "GoldButton", Centre, new Vector2(-138f, -30f), new Vector2(250f, 104f), MainEventsLog.Decimal(MainEventsLog.RevivalPrice), GoldFace, CoinGold, LevelHudIcons.Coin);
-        var video = BoardButton(revive, "VideoButton", Centre, new Vector2(138f, -30f), new Vector2(250f, 104f), "Watch video", VideoFace, DmCyan, VideoIcon);
+        var gold = BoardButton(revive, "GoldButton", Centre, new Vector2(-146f, -30f), new Vector2(272f, 104f), MainEventsLog.Decimal(MainEventsLog.RevivalPrice), GoldFace, CoinGold, LevelHudIcons.Coin);
+        var video = BoardButton(revive, "VideoButton", Centre, new Vector2(146f, -30f), new Vector2(272f, 104f), "Watch video", VideoFace, DmCyan, VideoIcon);
         var no = BoardButton(revive, "NoButton", Bottom, new Vector2(0f, 34f), new Vector2(220f, 58f), "No thanks", ButtonFace, SoftText, null);
         buttons.ReviveVideo = video;
 
@@ -65,10 +65,10 @@ public static partial class LevelHud
             Label(Stretched(go, "Label"), text, 30f, textColor);
             return button;
         }
-        float iconSize = size.Y * 0.52f;
-        Icon(go, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(24f + iconSize / 2f, 0f), iconSize);
-        var label = Node(go, "Label", new Vector2(0f, 0.5f), new Vector2(36f + iconSize, 0f), new Vector2(size.X - 48f - iconSize, size.Y), new Vector2(0f, 0.5f));
-        Label(label, text, 34f, textColor);
+        float iconSize = size.Y * 0.48f;
+        Icon(go, "Icon", icon, new Vector2(0f, 0.5f), new Vector2(20f + iconSize / 2f, 0f), iconSize);
+        var label = Node(go, "Label", new Vector2(0f, 0.5f), new Vector2(28f + iconSize, 0f), new Vector2(size.X - 36f - iconSize, size.Y), new Vector2(0f, 0.5f));
+        Label(label, text, 30f, textColor);
         return button;
     }
 

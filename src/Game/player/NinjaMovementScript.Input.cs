@@ -33,8 +33,6 @@ public partial class NinjaMovementScript
     // source of that direction is still held.
     private void ReadKeyboard()
     {
-        // A dead ninja takes no orders: his on-screen controls are hidden as well.
-        if (isDieing) return;
         if (Input.GetKeyDown(KeyCode.Space) || Input.GetGamepadButtonDown(GamepadButton.South))
             Button_Jump_press();
 

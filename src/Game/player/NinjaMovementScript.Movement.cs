@@ -9,8 +9,13 @@ public partial class NinjaMovementScript
 {
     protected override void Update()
     {
-        ReadKeyboard();
-        ReadSkillInput();
+        // A dead ninja takes no orders from keys or pads, as his on-screen controls are hidden: no checkpoint bought
+        // in the air he waits in, no dash or disguise carried into the rebirth.
+        if (!isDieing)
+        {
+            ReadKeyboard();
+            ReadSkillInput();
+        }
 
         // The late wall-jump window runs on frame time.
         if (walljump_count >= 0f) walljump_count -= Time.deltaTime;

@@ -12,14 +12,14 @@ public static partial class NinjaTemplate
     public const int CorpseLayer = 9;
     // Dropped pick-ups land on the ground too; the ninja collects them through a trigger, not by touching.
     public const int LootLayer = 10;
-    public const int DisguisedLayer = 17;
 
     // Seconds the check button must be held to buy a checkpoint: as long as the manager's hold gauge takes.
     public const float TimeForChecking = 3f;
 
-    // The burning corpse's run: it starts with this force and loses it at this rate per second.
-    public const float CorpseRunForce = 1500f;
-    public const float CorpseRunFade = 1.2f;
+    // The burning corpse's run: it starts with this force and loses it at this rate per second. With the corpse's
+    // drag it peaks at about 3 units per second and covers some 4 units before it falls.
+    public const float CorpseRunForce = 600f;
+    public const float CorpseRunFade = 1.5f;
 
     private static void AddDeathPieces(GameObject root, NinjaMovementScript ninja)
     {
@@ -36,7 +36,7 @@ public static partial class NinjaTemplate
         foreach (int layer in new[] { CorpseLayer, LootLayer })
         {
             Physics2D.IgnoreLayerCollision(layer, NinjaMovementScript.NormalLayer);
-            Physics2D.IgnoreLayerCollision(layer, DisguisedLayer);
+            Physics2D.IgnoreLayerCollision(layer, NinjaMovementScript.DisguisedLayer);
             Physics2D.IgnoreLayerCollision(layer, CorpseLayer);
             Physics2D.IgnoreLayerCollision(layer, LootLayer);
         }
@@ -48,15 +48,16 @@ public static partial class NinjaTemplate
         corpse.layer = CorpseLayer;
         var body = corpse.AddComponent<Rigidbody2D>();
         body.mass = 1f;
-        body.drag = 0.6f;
+        body.drag = 1.5f;
         body.angularDrag = 20f;
         body.gravityScale = GravityScale;
         body.constraints = RigidbodyConstraints2D.FreezePositionX;
-        // A low box at his feet: the corpse rests where his feet were and does not roll.
+        // A low box at his feet: the corpse rests where his feet were. Without friction the push of a burning run
+        // never tips it over, so the drawing stays upright; the drag slows it instead.
         var box = corpse.AddComponent<BoxCollider2D>();
         box.size = new Vector2(0.6f, 0.3f);
         box.offset = new Vector2(0f, -HalfHeight + 0.15f);
-        box.sharedMaterial = new PhysicsMaterial2D("Corpse", friction: 0.5f);
+        box.sharedMaterial = new PhysicsMaterial2D("Corpse", friction: 0f);
 
         var sprite = GameObject.CreateChild(corpse, "MySpriteOBJ");
         var animator = sprite.AddComponent<Animator>();

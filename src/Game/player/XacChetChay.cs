@@ -81,8 +81,12 @@ public class XacChetChay : Behaviour
 
     private void Show(Vector2 p, float facing, string trigger, ParticleSystem particles)
     {
+        // Shown again, the corpse starts upright and still, whatever it was doing when it was last hidden.
         transform.position = p;
+        transform.rotation = 0f;
         gameObject.SetActive(true);
+        _body.velocity = Vector2.Zero;
+        _body.angularVelocity = 0f;
         MySpriteOBJ.transform.localScale = new Vector2(facing, 1f);
         anim.SetTrigger(trigger);
         particles.Play();

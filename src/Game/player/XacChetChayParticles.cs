@@ -105,9 +105,9 @@ internal static class XacChetChayParticles
         p.shapeRadius = 0.32f;
         p.startSpeed = new FloatRange(0.2f, 0.8f);
         p.startLifetime = new FloatRange(0.35f, 0.7f);
-        p.startSize = new FloatRange(0.1f, 0.24f);
+        p.startSize = new FloatRange(0.05f, 0.15f);
         p.SetStartColorRange(FireCore, Flame);
-        p.colorOverLifetime = new ColorGradient((0f, Color.white), (0.5f, Flame), (0.85f, FireDeep.WithAlpha(0.6f)), (1f, FireDeep.WithAlpha(0f)));
+        p.colorOverLifetime = new ColorGradient((0f, Color.white.WithAlpha(0.9f)), (0.45f, Flame.WithAlpha(0.75f)), (0.8f, FireDeep.WithAlpha(0.4f)), (1f, FireDeep.WithAlpha(0f)));
         p.sizeOverLifetimeEnd = 0.2f;
         p.gravityModifier = -0.35f;
         p.drag = 1.5f;

@@ -198,6 +198,29 @@ public class LivesAndRevivalTests
         Assert.Equal(43, level.OnDisk().GetInt("Chet"));
     }
 
+    // Three returns in ten bring a checkpoint remark, never one of the last two, and the jump voice then waits.
+    [Fact]
+    public void Some_returns_to_the_checkpoint_bring_a_remark_that_never_repeats_the_last_two()
+    {
+        using var level = new DeathLevel(seed: 9);
+        var m = level.Manager;
+        var heard = new List<string>();
+        const int Returns = 600;
+        for (int i = 0; i < Returns; i++)
+        {
+            m.AudioSource_Checkpoint!.Stop();
+            m.timeToTalk = Time.time - 1f;
+            m.ComeBackCP();
+            if (!m.AudioSource_Checkpoint.isPlaying) continue;
+            heard.Add(TestClips.NameOf(m.AudioSource_Checkpoint)!);
+            Assert.Equal(Time.time + MainEventsLog.RemarkPause, m.timeToTalk, 3);
+        }
+        Assert.InRange(heard.Count, Returns * 0.24, Returns * 0.36);
+        for (int i = 2; i < heard.Count; i++)
+            Assert.True(heard[i] != heard[i - 1] && heard[i] != heard[i - 2], $"remark {i} repeats {heard[i]}");
+        Assert.All(heard, h => Assert.StartsWith("Sounds/cp", h));
+    }
+
     [Fact]
     public void A_death_with_no_life_left_keeps_the_lives_at_zero_and_the_counter_as_it_was()
     {

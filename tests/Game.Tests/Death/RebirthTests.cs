@@ -20,7 +20,7 @@ public class RebirthTests : IDisposable
         ninja.timeToTrans = now + 20f;
         ninja.tgtrans = now + 20f;
         ninja.isTransing = true;
-        ninja.gameObject.layer = NinjaTemplate.DisguisedLayer;
+        ninja.gameObject.layer = NinjaMovementScript.DisguisedLayer;
         ninja.PlayerSpeed = ninja.PlayerSpeedTrans;
         ninja.Transformer.gameObject.SetActive(true);
         ninja.ninjaroot.gameObject.SetActive(false);
@@ -70,20 +70,36 @@ public class RebirthTests : IDisposable
         Assert.True(Time.time - t0 > 20f);
     }
 
-    // A dead ninja takes no orders from the keyboard either.
+    // A dead ninja takes no orders from the keyboard either: no run, jump, throw, dash or disguise, and no
+    // checkpoint bought up where he waits.
     [Fact]
     public void Keys_do_nothing_while_he_is_dead()
     {
         var ninja = _level.Ninja;
+        var m = _level.Manager;
+        m.coin = 5000;
+        m.dM = 50;
+        m.minCoinNho = m.maxCoinNho = 0;
+        m.AnTien(0, ninja.transform);
+        Assert.True(m.enoughToCheck);
+        var checkpoint = ninja.ActiveCheckpoint;
         ninja.NinjaDies();
-        _level.Input.SetKey(KeyCode.D, true);
-        _level.Steps(2);
-        _level.Input.SetKey(KeyCode.Space, true);
-        _level.Steps(1);
-        _level.Input.SetKey(KeyCode.Space, false);
-        _level.Steps(1);
-        Assert.False(ninja.Btn_Right_bool);
-        Assert.False(ninja.Btn_Jump_bool);
-        Assert.False(_level.Manager.AudioSource_Jump_ManSound!.isPlaying);
+        foreach (var key in new[] { KeyCode.D, KeyCode.C })
+            _level.Input.SetKey(key, true);
+        foreach (var key in new[] { KeyCode.Space, KeyCode.J, KeyCode.K, KeyCode.L })
+        {
+            _level.Input.SetKey(key, true);
+            _level.Steps(1);
+            _level.Input.SetKey(key, false);
+            _level.Steps(1);
+        }
+        _level.Run(2.5f);
+        Assert.False(ninja.Btn_Right_bool || ninja.Btn_Jump_bool || ninja.dashing || ninja.isTransing || ninja.Checking);
+        Assert.True(ninja.canFi);
+        Assert.False(m.AudioSource_Jump_ManSound!.isPlaying);
+        Assert.Equal(checkpoint, ninja.ActiveCheckpoint);
+        Assert.Equal(5000, m.coin);
+        _level.Input.SetKey(KeyCode.D, false);
+        _level.Input.SetKey(KeyCode.C, false);
     }
 }
