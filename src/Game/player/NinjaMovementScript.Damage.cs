@@ -194,13 +194,36 @@ public partial class NinjaMovementScript
         MainEventsLog_script.ComeBackCP();
 
         transform.position = ActiveCheckpoint;
+        // Upright, as the righting in the air would have turned him while he waited: a ninja killed tilted (on a
+        // wall, a slope) does not come back lying down.
+        transform.rotation = 0f;
         if (cameraScript) cameraScript!.FollowSpeed -= PanFollowBoost;
         _body.simulated = true;
         _body.velocity = Vector2.Zero;
+        _body.angularVelocity = 0f;
         trainLine?.gameObject.SetActive(true);
     }
 
-    private void getct() => MainEventsLog_script.GetControl();
+    // The on-screen controls come back, and with them a direction key held through the death.
+    private void getct()
+    {
+        MainEventsLog_script.GetControl();
+        TakeHeldDirections();
+    }
+
+    // Keys are not read while he is dead, so a direction held through the death is taken as pressed when the
+    // controls are back and he stands at the checkpoint, as the keyboard reading would have taken it (right wins
+    // when both are held).
+    private void TakeHeldDirections()
+    {
+        float stickX = Input.GetGamepadAxis(GamepadAxis.LeftX);
+        _stickLeft = stickX <= -StickPressThreshold;
+        _stickRight = stickX >= StickPressThreshold;
+        if (Input.GetKey(KeyCode.A) || Input.GetKey(KeyCode.LeftArrow) || Input.GetGamepadButton(GamepadButton.DPadLeft) || _stickLeft)
+            Button_Left_press();
+        if (Input.GetKey(KeyCode.D) || Input.GetKey(KeyCode.RightArrow) || Input.GetGamepadButton(GamepadButton.DPadRight) || _stickRight)
+            Button_Right_press();
+    }
 
     // No lives left: the manager offers the revival or ends the run. A revival comes back through iReborn, which
     // takes the camera's extra speed away again.

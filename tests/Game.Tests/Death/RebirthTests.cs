@@ -27,6 +27,8 @@ public class RebirthTests : IDisposable
         ninja.Checking = true;
         ninja.timeCheckingAdd = 1f;
 
+        // Killed leaning into a wall grip.
+        ninja.transform.rotation = 70f;
         ninja.NinjaBiXien();
         Assert.Equal(Time.time, ninja.tgtrans);
         Assert.False(ninja.Checking);
@@ -42,6 +44,10 @@ public class RebirthTests : IDisposable
         Assert.False(ninja.Transformer.gameObject.activeSelf);
         Assert.True(ninja.ninjaroot.gameObject.activeSelf);
         Assert.Equal(Vector2.Zero, _level.Body.velocity);
+        Assert.Equal(0f, ninja.transform.rotation);
+        _level.Run(1f);
+        Assert.True(ninja.IsGrounded);
+        Assert.InRange(_level.Position.Y, ninja.ActiveCheckpoint.Y - 0.05f, ninja.ActiveCheckpoint.Y + 0.05f);
     }
 
     [Fact]
@@ -99,7 +105,16 @@ public class RebirthTests : IDisposable
         Assert.False(m.AudioSource_Jump_ManSound!.isPlaying);
         Assert.Equal(checkpoint, ninja.ActiveCheckpoint);
         Assert.Equal(5000, m.coin);
-        _level.Input.SetKey(KeyCode.D, false);
         _level.Input.SetKey(KeyCode.C, false);
+
+        // Right is still held when the controls are back: he runs.
+        _level.Run(0.6f);
+        Assert.False(ninja.isDieing);
+        Assert.False(ninja.Btn_Right_bool);
+        _level.Run(1.5f);
+        Assert.True(ninja.Btn_Right_bool);
+        float x = _level.Position.X;
+        _level.Steps(20);
+        Assert.True(_level.Position.X > x + 1f);
     }
 }
