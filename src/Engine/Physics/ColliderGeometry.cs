@@ -23,13 +23,22 @@ internal sealed class ColliderGeometry
     public Vector2[] Points = new Vector2[4];
     public int Count;
     public float Radius;
+    // Edges only: the virtual neighbours before the first and after the last point.
+    public bool HasGhostStart, HasGhostEnd;
+    public Vector2 GhostStart, GhostEnd;
 
     public void Reset(GeometryKind kind)
     {
         Kind = kind;
         Count = 0;
         Radius = 0f;
+        HasGhostStart = HasGhostEnd = false;
+        GhostStart = GhostEnd = Vector2.Zero;
     }
+
+    public void SetGhostStart(Vector2 p) { HasGhostStart = true; GhostStart = p; }
+
+    public void SetGhostEnd(Vector2 p) { HasGhostEnd = true; GhostEnd = p; }
 
     public void Add(Vector2 p)
     {
@@ -41,6 +50,10 @@ internal sealed class ColliderGeometry
     {
         Kind = o.Kind;
         Radius = o.Radius;
+        HasGhostStart = o.HasGhostStart;
+        HasGhostEnd = o.HasGhostEnd;
+        GhostStart = o.GhostStart;
+        GhostEnd = o.GhostEnd;
         Count = 0;
         for (int i = 0; i < o.Count; i++) Add(o.Points[i]);
     }
@@ -65,7 +78,8 @@ internal sealed class ColliderGeometry
                 }
                 return false;
             case GeometryKind.Edges:
-                return MatchLinear(o, false) || MatchLinear(o, true);
+                return (MatchLinear(o, false) && SameGhosts(HasGhostStart, GhostStart, o.HasGhostStart, o.GhostStart) && SameGhosts(HasGhostEnd, GhostEnd, o.HasGhostEnd, o.GhostEnd))
+                    || (MatchLinear(o, true) && SameGhosts(HasGhostStart, GhostStart, o.HasGhostEnd, o.GhostEnd) && SameGhosts(HasGhostEnd, GhostEnd, o.HasGhostStart, o.GhostStart));
             default:
                 return Near(Points[0], o.Points[0]);
         }
@@ -80,6 +94,8 @@ internal sealed class ColliderGeometry
         }
         return true;
     }
+
+    private static bool SameGhosts(bool has, Vector2 p, bool otherHas, Vector2 otherP) => has == otherHas && (!has || Near(p, otherP));
 
     private bool MatchLinear(ColliderGeometry o, bool reversed)
     {
@@ -114,7 +130,9 @@ internal sealed class ColliderGeometry
                     if (Vector2.DistanceSquared(Points[i], Points[i + 1]) < 1e-12f) continue;
                     var edge = new EdgeShape(Points[i].ToA(), Points[i + 1].ToA());
                     if (i > 0) { edge.Vertex0 = Points[i - 1].ToA(); edge.HasVertex0 = true; }
+                    else if (HasGhostStart) { edge.Vertex0 = GhostStart.ToA(); edge.HasVertex0 = true; }
                     if (i + 2 < Count) { edge.Vertex3 = Points[i + 2].ToA(); edge.HasVertex3 = true; }
+                    else if (HasGhostEnd) { edge.Vertex3 = GhostEnd.ToA(); edge.HasVertex3 = true; }
                     output.Add(body.CreateFixture(edge));
                 }
                 break;

@@ -26,6 +26,40 @@ public sealed class EdgeCollider2D : Collider2D
 
     public int pointCount => _points.Length;
 
+    private bool _useStart, _useEnd;
+    private Vector2 _adjacentStart, _adjacentEnd;
+
+    /// <summary>
+    /// When true, the chain behaves as if it went on from <see cref="adjacentStartPoint"/> into its first point: a
+    /// body crossing the start is handed over smoothly to whatever continues there (and meets no rounded corner).
+    /// </summary>
+    public bool useAdjacentStartPoint
+    {
+        get => _useStart;
+        set { if (_useStart == value) return; _useStart = value; MarkShape(); }
+    }
+
+    /// <summary>When true, the chain behaves as if it went on from its last point to <see cref="adjacentEndPoint"/>.</summary>
+    public bool useAdjacentEndPoint
+    {
+        get => _useEnd;
+        set { if (_useEnd == value) return; _useEnd = value; MarkShape(); }
+    }
+
+    /// <summary>The virtual point before the first point (object space, offset like the points).</summary>
+    public Vector2 adjacentStartPoint
+    {
+        get => _adjacentStart;
+        set { CheckFinite(value, nameof(adjacentStartPoint)); if (_adjacentStart == value) return; _adjacentStart = value; MarkShape(); }
+    }
+
+    /// <summary>The virtual point after the last point (object space, offset like the points).</summary>
+    public Vector2 adjacentEndPoint
+    {
+        get => _adjacentEnd;
+        set { CheckFinite(value, nameof(adjacentEndPoint)); if (_adjacentEnd == value) return; _adjacentEnd = value; MarkShape(); }
+    }
+
     /// <summary>Number of segments of the chain.</summary>
     public int edgeCount => _points.Length - 1;
 
@@ -34,5 +68,7 @@ public sealed class EdgeCollider2D : Collider2D
         g.Reset(GeometryKind.Edges);
         var o = offset;
         foreach (var p in _points) g.Add(map.Apply(o + p));
+        if (_useStart) g.SetGhostStart(map.Apply(o + _adjacentStart));
+        if (_useEnd) g.SetGhostEnd(map.Apply(o + _adjacentEnd));
     }
 }

@@ -62,4 +62,58 @@ public class EdgeChainTests
         Assert.Contains(log.Normals, n => Deg(n) is > 46f and < 89f);
         foreach (var n in log.Normals) Assert.InRange(Deg(n), 44.99f, 90.01f);
     }
+
+    // A ledge: the flat top and the wall below it are two chains meeting at the origin. Told that the flat goes on
+    // straight past its end and the wall straight up past its top, neither rounds the corner off.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Adjacent_points_decide_whether_a_chain_end_is_a_rounded_corner(bool adjacent)
+    {
+        var w = NewWorld();
+        Physics2D.gravity = new Vector2(0f, -30f);
+        var top = new GameObject("top").AddComponent<EdgeCollider2D>();
+        top.points = new[] { new Vector2(-6f, 0f), new Vector2(0f, 0f) };
+        var wall = new GameObject("wall").AddComponent<EdgeCollider2D>();
+        wall.points = new[] { new Vector2(0f, 0f), new Vector2(0f, -6f) };
+        if (adjacent)
+        {
+            top.useAdjacentEndPoint = true;
+            top.adjacentEndPoint = new Vector2(1f, 0f);
+            wall.useAdjacentStartPoint = true;
+            wall.adjacentStartPoint = new Vector2(0f, 1f);
+        }
+        var circle = DynamicCircle("circle", new Vector2(-1f, 0.28f), 0.28f);
+        circle.freezeRotation = true;
+        var log = circle.Add<NormalLog>();
+        for (int i = 0; i < 60; i++)
+        {
+            circle.velocity = new Vector2(2f, circle.velocity.Y);
+            w.Frame(Dt);
+        }
+
+        // A rounded corner gives the normals in between; a square one only the faces' own (the wall's when the slow
+        // circle drops past it).
+        bool rounded = log.Normals.Any(n => Deg(n) is > 0.1f and < 89.9f);
+        Assert.Equal(!adjacent, rounded);
+        // Past the corner the circle is falling freely either way.
+        Assert.True(circle.transform.position.Y < -0.5f, $"the circle is at {circle.transform.position}");
+    }
+
+    [Fact]
+    public void Changing_an_adjacent_point_rebuilds_the_chain()
+    {
+        var w = NewWorld();
+        var edge = new GameObject("top").AddComponent<EdgeCollider2D>();
+        edge.points = new[] { new Vector2(-1f, 0f), new Vector2(1f, 0f) };
+        w.Steps(1);
+        var before = edge._geometry.HasGhostEnd;
+        edge.useAdjacentEndPoint = true;
+        edge.adjacentEndPoint = new Vector2(2f, 0.5f);
+        w.Steps(1);
+        Assert.False(before);
+        Assert.True(edge._geometry.HasGhostEnd);
+        Assert.Equal(new Vector2(2f, 0.5f), edge._geometry.GhostEnd);
+        Assert.Throws<ArgumentException>(() => edge.adjacentStartPoint = new Vector2(float.NaN, 0f));
+    }
 }
