@@ -63,7 +63,10 @@ public class BoardsTests : IDisposable
         _level.Steps(1);
         var board = m.GameOverCamvas!.GetComponent<GameOver>()!;
         Assert.True(m.GameOverCamvas.activeSelf);
-        Assert.Equal((1, 1), (board._Restart!.onClick.listenerCount, board._MainMenu!.onClick.listenerCount));
+        Assert.Equal(1, board._Restart!.onClick.listenerCount);
+        // Without a main menu scene in the game the menu button is hidden rather than leading nowhere.
+        Assert.Equal(SceneManager.HasScene("Select"), board._MainMenu!.gameObject.activeSelf);
+        Assert.Equal(SceneManager.HasScene("Select") ? 1 : 0, board._MainMenu.onClick.listenerCount);
     }
 
     [Theory]
