@@ -70,6 +70,25 @@ public abstract partial class Collider2D : Behaviour, ILayerListener
         }
     }
 
+    internal float _contactHold;
+
+    /// <summary>
+    /// Distance (0 or more, default 0) within which this collider, once it touches another, stays in contact with
+    /// it after they come apart: the pair keeps reporting <c>OnCollisionStay2D</c>, with the points of the last step
+    /// in which they touched, until the gap grows beyond this distance (the larger value of the two colliders
+    /// counts; up to about 0.1 is honoured). The solver is not affected. A character's feet keep their ground over
+    /// the small hops of running across bumps and joints.
+    /// </summary>
+    public float contactHoldDistance
+    {
+        get => _contactHold;
+        set
+        {
+            if (!float.IsFinite(value) || value < 0f) throw new ArgumentOutOfRangeException(nameof(contactHoldDistance), value, $"contactHoldDistance of {GetType().Name} on '{Who}' must be a number >= 0");
+            _contactHold = value;
+        }
+    }
+
     /// <summary>Friction and bounciness of this collider; when null the body's material applies, else friction 0.4 and bounciness 0.</summary>
     public PhysicsMaterial2D? sharedMaterial
     {

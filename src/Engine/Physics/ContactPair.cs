@@ -8,6 +8,7 @@ internal sealed class ContactPair
     public Collider2D Lo = null!, Hi = null!;   // Lo was created first
     public long Key;
     public int Seen;            // step in which the pair was last found touching
+    public int Held;            // step in which the pair, apart, was close enough to stay in contact
     public bool Touching;       // its enter report has been built
     public bool EnterPending;   // enter report built but not delivered yet
     public bool Dead;           // ended by a collider leaving the simulation

@@ -73,6 +73,7 @@ public sealed partial class PhysicsWorld2D
         pair.Hi = hi;
         pair.Key = key;
         pair.Seen = -1;
+        pair.Held = -1;
         pair.Touching = pair.EnterPending = pair.Dead = pair.HasImpactVelocity = false;
         pair.PointCount = 0;
         map.Add(key, pair);
@@ -114,7 +115,7 @@ public sealed partial class PhysicsWorld2D
         var head = _aether.ContactList;
         for (var c = head.Next; c != head; c = c.Next)
         {
-            if (!c.IsTouching) continue;
+            if (!c.IsTouching) { HoldIfNear(c); continue; }
             var fa = c.FixtureA;
             var fb = c.FixtureB;
             if (fa.Tag is not Collider2D ca || fb.Tag is not Collider2D cb || ReferenceEquals(ca, cb)) continue;
@@ -151,6 +152,23 @@ public sealed partial class PhysicsWorld2D
             pair.HasImpactVelocity = true;
         }
         _impacts.Clear();
+    }
+
+    /// <summary>
+    /// A pair that touched and has just come apart stays in contact while the gap between the two fixtures is within
+    /// the larger <see cref="Collider2D.contactHoldDistance"/> of its colliders.
+    /// </summary>
+    private void HoldIfNear(Contact c)
+    {
+        var fa = c.FixtureA;
+        var fb = c.FixtureB;
+        if (fa.Tag is not Collider2D ca || fb.Tag is not Collider2D cb || ca._isTrigger || cb._isTrigger) return;
+        float hold = MathF.Max(ca._contactHold, cb._contactHold);
+        if (!(hold > 0f)) return;
+        bool swap = ca._serial > cb._serial;
+        long key = swap ? ContactPair.KeyOf(cb, ca) : ContactPair.KeyOf(ca, cb);
+        if (!_collisionPairs.TryGetValue(key, out var pair) || !pair.Touching || pair.Seen == _step || pair.Held == _step) return;
+        if (FixtureDistance.Between(fa, fb) <= hold) pair.Held = _step;
     }
 
     /// <summary>Adds the world points of one Aether contact to the pair (normals from Lo toward Hi).</summary>
@@ -235,10 +253,18 @@ public sealed partial class PhysicsWorld2D
 
     private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
+    private const float SamePointSq = 1e-6f, SameNormalDot = 0.9999f;
+
     private static void Add(ContactPair pair, Vector2 point, Vector2 normalAtoB, float separation, float impulse, bool swap)
     {
         if (pair.PointCount >= 2) return;
         var cp = new ContactPoint2D { point = point, normal = swap ? -normalAtoB : normalAtoB, separation = separation, normalImpulse = impulse };
+        // A circle resting on a corner of a chain touches both segments that meet there: one contact, not two.
+        if (pair.PointCount == 1 && Vector2.DistanceSquared(pair.P0.point, cp.point) < SamePointSq && Vector2.Dot(pair.P0.normal, cp.normal) > SameNormalDot)
+        {
+            pair.P0.normalImpulse += cp.normalImpulse;
+            return;
+        }
         if (pair.PointCount == 0) pair.P0 = cp; else pair.P1 = cp;
         pair.PointCount++;
     }
@@ -259,7 +285,14 @@ public sealed partial class PhysicsWorld2D
         {
             var p = active[i];
             var want = (Receivers(p.Lo) | Receivers(p.Hi)) & flags;
-            if (p.Seen == _step)
+            if (p.Seen != _step && p.Held == _step && !trigger)
+            {
+                // Apart by no more than the hold distance: still in contact, reported with the last points.
+                active[write++] = p;
+                if ((want & LifecycleFlags.CollisionStay) == 0) continue;
+                _events.Add(MakeEvent(p, ContactEventKind.Stay, false, CurrentRelativeVelocity(p.Lo, p.Hi), p));
+            }
+            else if (p.Seen == _step)
             {
                 active[write++] = p;
                 bool enter = !p.Touching;

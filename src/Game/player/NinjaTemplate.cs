@@ -11,25 +11,32 @@ public static partial class NinjaTemplate
     // down walls without catching on corners.
     public const float HalfWidth = 0.28f, HalfHeight = 0.75f;
 
-    // Designer values, tuned in the headless stage of the player tests (physics step 1/60 s, gravity 9.81, see
-    // NinjaFeelTests for the measurements):
+    // Designer values, tuned in the headless stages of the player tests (physics step 1/60 s, gravity 9.81, see
+    // NinjaFeelTests and NinjaSlopeTests for the measurements):
+    // - mass: every contact presses him onto the ground with 300 N per point, applied in the step after the
+    //   report, so where the ground turns (the foot of a slope) part of that push works against his running;
+    //   with mass 3 a step of it is worth 1.7 units per second, small beside his running speed, and still four
+    //   times gravity to hold him onto the ground over a crest;
     // - running: the first step gives maxVelocity at once, and the run force (PlayerSpeed x step, every step)
     //   balances the linear drag at that same speed, so he runs at a steady 7 units per second;
     // - jumping: JumpForce is held for the 0.2 s sustain, then gravity (x gravityScalef) and drag take over: a
-    //   ground jump lifts his feet 2.8 units, a double jump at the top of it 5.8 in all;
+    //   ground jump lifts his feet about 2.9 units, a double jump at the top of it 5.9 in all;
     // - the drag also caps his fall at about 15 units per second, under a quarter unit per step, so a fall
     //   never carries him through a floor thinner than his feet are round;
-    // - the wall jump's push (32 x JumpForce for one step) sends him off at 5.5 units per second; holding away he
-    //   is 4.7 units clear of the wall and 3 units up half a second later;
-    // - the turning drag damps the righting and slope torques within a few steps.
-    public const float PlayerSpeed = 870f;
-    public const float PlayerSpeedTrans = 500f;
+    // - the wall jump's push (32 x JumpForce for one step) is small at this mass (1.9 units per second); holding
+    //   away from the wall gives him the full running speed at once, 3.9 units clear half a second later;
+    // - the turning drag damps the slope and righting torques within a few steps;
+    // - his feet keep their ground through gaps of up to ContactHold (they hop for a step or two over the
+    //   rounded joints of slopes at full speed).
+    public const float PlayerSpeed = 2610f;
+    public const float PlayerSpeedTrans = 1500f;
     public const float MaxVelocity = 7f;
     public const float JumpForce = 10.5f;
     public const float GravityScale = 3f;
-    public const float Mass = 1f;
+    public const float Mass = 3f;
     public const float Drag = 2f;
     public const float AngularDrag = 25f;
+    public const float ContactHold = 0.02f;
 
     // Skills: the dash covers DashSpeed x 0.4 s, about 7 units, and only the default layer (the terrain) stops it.
     // The disguise's hop is forceUp for one step. On the ground the contact's press (300 per step, Contacts) still
@@ -56,6 +63,7 @@ public static partial class NinjaTemplate
         body.gravityScale = GravityScale;
         var capsule = root.AddComponent<CapsuleCollider2D>();
         capsule.size = new Vector2(2f * HalfWidth, 2f * HalfHeight);
+        capsule.contactHoldDistance = ContactHold;
         // No friction: contact forces press him onto slopes and walls, and running must not fight them.
         capsule.sharedMaterial = new PhysicsMaterial2D("Ninja", friction: 0f);
 

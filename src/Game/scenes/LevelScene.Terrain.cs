@@ -8,6 +8,8 @@ public static partial class LevelScene
     // A level's ground drawing is made once per terrain and world and shared by every load of its scene.
     private static readonly Dictionary<string, Sprite> TerrainSprites = new(StringComparer.Ordinal);
 
+    internal static float TuneRadius = LevelTerrainMesher.JointRadius, TuneDegrees = LevelTerrainMesher.JointSegmentDegrees;
+
     internal static GameObject BuildTerrain(LevelFile level, WorldPalette palette)
     {
         var root = new GameObject("Terrain") { tag = WallTag };
@@ -22,12 +24,24 @@ public static partial class LevelScene
         }
         art.sortingOrder = 10;
 
-        var chains = LevelTerrainMesher.SurfaceChains(LevelTerrainMesher.TraceOutline(level.Grid));
+        var chains = LevelTerrainMesher.ColliderChains(LevelTerrainMesher.TraceOutline(level.Grid), TuneRadius, TuneDegrees);
         for (int i = 0; i < chains.Count; i++)
         {
-            var go = GameObject.CreateChild(root, chains[i].Kind + " " + i);
+            var chain = chains[i];
+            var go = GameObject.CreateChild(root, chain.Kind + " " + i);
             go.tag = WallTag;
-            go.AddComponent<EdgeCollider2D>().points = chains[i].Points;
+            var edge = go.AddComponent<EdgeCollider2D>();
+            edge.points = chain.Points;
+            if (chain.AdjacentStart is { } before)
+            {
+                edge.useAdjacentStartPoint = true;
+                edge.adjacentStartPoint = before;
+            }
+            if (chain.AdjacentEnd is { } after)
+            {
+                edge.useAdjacentEndPoint = true;
+                edge.adjacentEndPoint = after;
+            }
         }
         return root;
     }

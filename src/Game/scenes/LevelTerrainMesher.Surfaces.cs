@@ -12,34 +12,39 @@ public static partial class LevelTerrainMesher
     public static List<SurfaceChain> SurfaceChains(IReadOnlyList<Vector2[]> loops)
     {
         var result = new List<SurfaceChain>();
-        foreach (var loop in loops)
+        foreach (var loop in loops) result.AddRange(LoopRuns(loop));
+        return result;
+    }
+
+    // The runs of one closed loop in loop order: each run ends where the next begins, the last where the first does.
+    private static List<SurfaceChain> LoopRuns(Vector2[] loop)
+    {
+        var result = new List<SurfaceChain>();
+        int n = loop.Length;
+        var kinds = new LevelSurface[n];
+        for (int i = 0; i < n; i++) kinds[i] = Classify(loop[i], loop[(i + 1) % n]);
+        // Start at a change of kind so no run is split across the loop's first vertex.
+        int start = -1;
+        for (int i = 0; i < n; i++)
+            if (kinds[i] != kinds[(i + n - 1) % n]) { start = i; break; }
+        if (start < 0)
         {
-            int n = loop.Length;
-            var kinds = new LevelSurface[n];
-            for (int i = 0; i < n; i++) kinds[i] = Classify(loop[i], loop[(i + 1) % n]);
-            // Start at a change of kind so no run is split across the loop's first vertex.
-            int start = -1;
-            for (int i = 0; i < n; i++)
-                if (kinds[i] != kinds[(i + n - 1) % n]) { start = i; break; }
-            if (start < 0)
+            var closed = new Vector2[n + 1];
+            Array.Copy(loop, closed, n);
+            closed[n] = loop[0];
+            result.Add(new SurfaceChain(kinds[0], closed, true));
+            return result;
+        }
+        var run = new List<Vector2> { loop[start] };
+        for (int k = 0; k < n; k++)
+        {
+            int i = (start + k) % n;
+            run.Add(loop[(i + 1) % n]);
+            int next = (i + 1) % n;
+            if (k == n - 1 || kinds[next] != kinds[i])
             {
-                var closed = new Vector2[n + 1];
-                Array.Copy(loop, closed, n);
-                closed[n] = loop[0];
-                result.Add(new SurfaceChain(kinds[0], closed, true));
-                continue;
-            }
-            var run = new List<Vector2> { loop[start] };
-            for (int k = 0; k < n; k++)
-            {
-                int i = (start + k) % n;
-                run.Add(loop[(i + 1) % n]);
-                int next = (i + 1) % n;
-                if (k == n - 1 || kinds[next] != kinds[i])
-                {
-                    result.Add(new SurfaceChain(kinds[i], run.ToArray(), false));
-                    run = new List<Vector2> { loop[next] };
-                }
+                result.Add(new SurfaceChain(kinds[i], run.ToArray(), false));
+                run = new List<Vector2> { loop[next] };
             }
         }
         return result;

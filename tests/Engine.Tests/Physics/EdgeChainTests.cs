@@ -116,4 +116,25 @@ public class EdgeChainTests
         Assert.Equal(new Vector2(2f, 0.5f), edge._geometry.GhostEnd);
         Assert.Throws<ArgumentException>(() => edge.adjacentStartPoint = new Vector2(float.NaN, 0f));
     }
+
+    // Where two segments of a chain meet, a circle on the joint touches both: one point when it sits on the joint
+    // itself, two when it sits in a valley between two faces.
+    [Theory]
+    [InlineData("on a joint of a flat chain", 0f, 0f, 1)]
+    [InlineData("on the top of a peak", 0f, -20f, 1)]
+    [InlineData("in a valley", 0f, 30f, 2)]
+    public void A_circle_on_a_chain_joint_is_reported_once_per_surface(string name, float x, float sideDegrees, int expectedPoints)
+    {
+        var w = NewWorld();
+        float t = sideDegrees * MathF.PI / 180f;
+        var side = new Vector2(MathF.Cos(t), MathF.Sin(t)) * 3f;
+        new GameObject("ground").AddComponent<EdgeCollider2D>().points = new[] { new Vector2(-side.X, side.Y), Vector2.Zero, side };
+        var circle = DynamicCircle("circle", new Vector2(x, 0.6f), 0.28f);
+        circle.freezeRotation = true;
+        var log = circle.Add<ContactLog>();
+        w.Steps(40);
+
+        Assert.True(log.Normals.Count == expectedPoints, $"{name}: {log.Normals.Count} points, {string.Join(" ", log.Normals)}");
+        Assert.Equal("Stay:ground", log.Events[^1]);
+    }
 }

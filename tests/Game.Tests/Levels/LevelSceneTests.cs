@@ -85,8 +85,12 @@ public class LevelSceneTests
         Assert.Equal(placement.Position.Y, plank.transform.position.Y);
     }
 
-    // Frames the scripted crossing may take; it reaches the border in about 2,300.
+    // Frames the scripted crossing may take; it reaches the border in about 2,230.
     private const int CrossingFrames = 2500;
+
+    // Stretches of Truc1 that the script crosses on foot, never jumping: the hill (slopes of two cells up and down)
+    // and the long slope down from the top of the shaft's right wall.
+    private static readonly (float From, float To)[] WalkedSlopes = { (83.5f, 96.5f), (117.5f, 126.5f) };
 
     [Fact]
     public void The_keyboard_script_crosses_Truc1_to_its_right_border()
@@ -94,15 +98,19 @@ public class LevelSceneTests
         var run = new LevelRun("Truc1", ScriptedInput.Load(LevelRun.ScriptPath("Truc1.cross.input")));
         float border = run.Level.Grid.Width - 3f;
         float lowest = float.PositiveInfinity;
+        var airborneOnSlopes = new List<float>();
         int frame = 0;
         for (; frame < CrossingFrames && run.Position.X < border; frame++)
         {
             run.Frames(1);
             lowest = MathF.Min(lowest, run.Position.Y);
+            float x = run.Position.X;
+            if (!run.Ninja.IsGrounded && WalkedSlopes.Any(s => x > s.From && x < s.To)) airborneOnSlopes.Add(x);
         }
         Assert.True(run.Position.X >= border, $"after {frame} frames the ninja is at {run.Position}, short of x {border}");
         // He never fell into a gap (the ground is at y 3 and above; his centre rides 0.75 above his feet).
         Assert.True(lowest > 3f, $"the ninja sank to y {lowest}");
+        Assert.True(airborneOnSlopes.Count == 0, $"off the ground over the slopes at x {string.Join(", ", airborneOnSlopes.Select(x => x.ToString("0.00")))}");
         Assert.True(run.Ninja.IsGrounded);
         Assert.Empty(Log.LinesOf(LogLevel.Error));
     }
@@ -110,7 +118,7 @@ public class LevelSceneTests
     // Hash of every body's position after a fixed number of steps of the scripted run. A change of behaviour
     // anywhere in the ninja, the physics or the level changes it: look at what changed, then update the value.
     private const int DeterminismSteps = 1500;
-    private const string DeterminismHash = "52127086DF7021A2";
+    private const string DeterminismHash = "58E3D09255F99700";
 
     [Fact]
     public void The_scripted_run_of_Truc1_is_deterministic()
