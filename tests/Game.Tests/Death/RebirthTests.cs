@@ -43,7 +43,7 @@ public class RebirthTests : IDisposable
         Assert.Equal(ninja.PlayerSpeedtg, ninja.PlayerSpeed);
         Assert.False(ninja.Transformer.gameObject.activeSelf);
         Assert.True(ninja.ninjaroot.gameObject.activeSelf);
-        Assert.Equal(Vector2.Zero, _level.Body.velocity);
+        Assert.True(_level.Body.velocity.Length() < 1e-3f, $"velocity {_level.Body.velocity}"); // still, up to the solver's rest
         Assert.Equal(0f, ninja.transform.rotation);
         _level.Run(1f);
         Assert.True(ninja.IsGrounded);

@@ -117,7 +117,8 @@ public class SkillsDisguiseTests
         float vx = stage.Velocity.X;
         if (place == Place.Air) Assert.True(stage.Velocity.Y <= vyBefore);
         if (push == 0) Assert.InRange(vx, -0.5f, 0.5f);
-        else Assert.True(push * vx > 5f, $"vx {vx}");
+        // The push is one step of a fixed 1000 N: clearly off the wall at any mass, so at least half of it must show.
+        else Assert.True(push * vx > 0.5f * NinjaMovementScript.DisguiseWallPush * SkillsStage.Step / NinjaTemplate.Mass, $"vx {vx}");
         if (place != Place.Ground) return;
         float top = startY;
         for (int i = 0; i < 30; i++)
