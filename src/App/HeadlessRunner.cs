@@ -3,20 +3,20 @@ using Kage.Engine;
 namespace Kage.App;
 
 /// <summary>
-/// The null backend: no window, no devices. Runs the frames back to back with a fixed frame time of
-/// <see cref="AppOptions.HeadlessDeltaTime"/> and still builds each frame's draw list, so a headless run does the
+/// The null backend: no window, no devices. Runs the frames back to back with a fixed frame time
+/// (<see cref="AppOptions.FixedDeltaTime"/>) and still builds each frame's draw list, so a headless run does the
 /// same engine work as a windowed one and, with scripted input and a seed, is deterministic.
 /// </summary>
 internal static class HeadlessRunner
 {
-    public static int Run(World world, string scene, int frames)
+    public static int Run(World world, string scene, int frames, float frameTime)
     {
         world.LoadSceneNow(scene);
         var list = new DrawList();
         var registry = world.GetSystem<RenderRegistry>();
         for (int i = 0; i < frames; i++)
         {
-            world.Frame(AppOptions.HeadlessDeltaTime);
+            world.Frame(frameTime);
             var camera = registry.MainCamera;
             if (camera != null) registry.BuildDrawList(camera, list);
         }

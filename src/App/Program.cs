@@ -32,9 +32,21 @@ public static class Program
         }
         Log.OpenFile(DataFolder.LogFile);
         Engine.Random.InitState(options.Seed ?? Environment.TickCount);
+        LocalAdService.startupMode = options.Ads;
 
         var world = World.Create();
-        GameScenes.RegisterAll();
+        try
+        {
+            GameScenes.RegisterAll();
+        }
+        catch (Exception e) when (e is LevelFormatException or DirectoryNotFoundException or IOException)
+        {
+            // A broken or missing level file is a designer's error: say where it is, without a stack trace.
+            Log.Error("APP: " + e.Message);
+            Console.Error.WriteLine($"Kage: {e.Message}");
+            Log.CloseFile();
+            return 1;
+        }
         string scene = options.Scene ?? GameScenes.FirstScene;
         if (!world.HasScene(scene))
         {
@@ -53,7 +65,7 @@ public static class Program
             if (options.Headless)
             {
                 InputWiring.Connect(world, script, null);
-                return HeadlessRunner.Run(world, scene, options.Frames!.Value);
+                return HeadlessRunner.Run(world, scene, options.Frames!.Value, options.FixedDeltaTime!.Value);
             }
             return RunWindow(world, scene, options, dataDir, script);
         }
@@ -72,6 +84,7 @@ public static class Program
             {
                 Fullscreen = options.Fullscreen,
                 VSync = options.VSync,
+                FixedFrameTime = options.FixedDeltaTime,
                 ScreenshotDirectory = Path.Combine(dataDir, "screenshots"),
             });
         }

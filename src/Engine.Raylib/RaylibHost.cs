@@ -99,7 +99,7 @@ public sealed class RaylibHost : IDisposable
         // The window may have been resized or gone full screen: the input of this frame maps through the new box.
         Viewport = ViewportRect.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight());
         long t0 = Stopwatch.GetTimestamp();
-        if (!Paused) world.Frame(Rl.GetFrameTime());
+        if (!Paused) world.Frame(_options.FixedFrameTime ?? Rl.GetFrameTime());
         else if (step) world.Frame(1f / Math.Max(1, _options.TargetFrameRate));
         if (_options.Audio) RaylibAudio.Update();
         long t1 = Stopwatch.GetTimestamp();

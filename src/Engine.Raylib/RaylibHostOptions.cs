@@ -9,6 +9,8 @@ public sealed class RaylibHostOptions
     public bool Fullscreen { get; init; }
     public bool VSync { get; init; }
     public int TargetFrameRate { get; init; } = 120;
+    /// <summary>When set, every frame advances the world by this many seconds instead of the measured frame time (replays of scripted input).</summary>
+    public float? FixedFrameTime { get; init; }
     /// <summary>Multisampling of the window (smooth edges for painters' shapes; sprites are smoothed by their rasters).</summary>
     public bool Msaa { get; init; } = true;
     /// <summary>Open the audio device and feed it the world's mixer each frame (silent without a device).</summary>

@@ -16,6 +16,15 @@ public sealed class AppOptions
     /// <summary>Frame length of a headless run: 1/120 s, whatever the machine's speed.</summary>
     public const float HeadlessDeltaTime = 1f / 120f;
 
+    /// <summary>
+    /// Frame length of a run with scripted input, headless or in a window: 1/60 s, one physics step per frame.
+    /// Scripts name frames, so a replay must not depend on the machine's speed.
+    /// </summary>
+    public const float ScriptedDeltaTime = 1f / 60f;
+
+    /// <summary>The fixed frame length this run uses, or null for the measured frame time of a window.</summary>
+    public float? FixedDeltaTime => InputFile != null ? ScriptedDeltaTime : Headless ? HeadlessDeltaTime : null;
+
     /// <summary>Scene to open instead of the game's first scene.</summary>
     public string? Scene { get; private set; }
     /// <summary>Folder for saved progress, logs and screenshots instead of the user's data folder.</summary>
@@ -32,12 +41,14 @@ public sealed class AppOptions
     public int? ScreenshotAt { get; private set; }
     /// <summary>No window: the frames run as fast as possible with a fixed <see cref="HeadlessDeltaTime"/>.</summary>
     public bool Headless { get; private set; }
+    /// <summary>How the local advertising service behaves (overrides the KAGE_ADS environment variable).</summary>
+    public LocalAdMode? Ads { get; private set; }
     public bool Fullscreen { get; private set; }
     public bool VSync { get; private set; }
     public bool Help { get; private set; }
 
     private static readonly string[] Flags = { "--headless", "--fullscreen", "--vsync", "--help" };
-    private static readonly string[] Valued = { "--scene", "--data-dir", "--seed", "--input", "--frames", "--screenshot", "--screenshot-at" };
+    private static readonly string[] Valued = { "--scene", "--data-dir", "--seed", "--input", "--frames", "--screenshot", "--screenshot-at", "--ads" };
 
     public static string Usage { get; } = BuildUsage();
 
@@ -49,10 +60,11 @@ public sealed class AppOptions
         sb.AppendLine("  --scene NAME         open this scene instead of the first one");
         sb.AppendLine("  --data-dir DIR       keep saved progress, logs and screenshots in DIR");
         sb.AppendLine("  --seed N             seed the random generator (a whole number)");
-        sb.AppendLine("  --input FILE         play scripted input from FILE instead of the devices");
+        sb.AppendLine("  --input FILE         play scripted input from FILE instead of the devices (frames of 1/60 s)");
         sb.AppendLine("  --frames N           quit after N frames (N >= 1)");
         sb.AppendLine("  --screenshot FILE    save a PNG of the last frame (or of --screenshot-at)");
         sb.AppendLine("  --screenshot-at N    take the screenshot at frame N (1..frames)");
+        sb.AppendLine("  --ads MODE           local advertisements: ok, fail-load or fail-show (default: $KAGE_ADS, else ok)");
         sb.AppendLine("  --headless           no window: run the frames as fast as possible, 1/120 s each (needs --frames)");
         sb.AppendLine("  --fullscreen         start in full screen (F11 or Alt+Enter toggles)");
         sb.AppendLine("  --vsync              wait for the display's vertical sync");
@@ -132,6 +144,14 @@ public sealed class AppOptions
                     return false;
                 }
                 Seed = seed;
+                return true;
+            case "--ads":
+                if (!LocalAdService.TryParseMode(value, out var ads))
+                {
+                    error = $"--ads: '{value}' is not ok, fail-load or fail-show";
+                    return false;
+                }
+                Ads = ads;
                 return true;
             case "--frames":
                 if (!ParseCount(name, value, out int frames, out error)) return false;

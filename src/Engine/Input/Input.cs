@@ -6,13 +6,15 @@ namespace Kage.Engine;
 /// What the game reads: the current world's <see cref="InputState"/> as committed at the start of this frame.
 /// Everything is constant for the whole frame (fixed steps, updates, late updates). "Down" and "Up" are true
 /// in exactly one frame per change. Positions are viewport pixels: origin top-left of the game viewport, y down.
+/// While a full-screen advertisement covers the game (<see cref="LocalAdService"/>) this reads a stand-in in which
+/// nothing is held; the user-interface system and the advertisement read the devices' state itself.
 /// </summary>
 public static class Input
 {
     private static World? _world;
     private static InputState? _state;
 
-    /// <summary>The input state of the current world.</summary>
+    /// <summary>The input state of the current world as the game sees it.</summary>
     public static InputState state
     {
         get
@@ -23,7 +25,7 @@ public static class Input
                 _state = w.GetSystem<InputState>();
                 _world = w;
             }
-            return _state;
+            return _state.GameView;
         }
     }
 

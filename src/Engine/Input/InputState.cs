@@ -26,6 +26,10 @@ public sealed partial class InputState : IWorldSystem
     private Vector2 _rawScroll, _scroll;
     private readonly List<IInputCommitListener> _listeners = new(2);
     private int _commits;
+    internal InputState? _gameView;
+
+    /// <summary>What the game reads through <see cref="Input"/>: this state, or the stand-in that a full-screen overlay puts in its place.</summary>
+    internal InputState GameView => _gameView ?? this;
 
     void IWorldSystem.Attach(World world) { }
 

@@ -16,9 +16,10 @@ public static partial class LevelHud
         m.mangchet = Label(deaths, "", 28f, new Color(0.85f, 0.85f, 0.85f));
         Hidden(m.HoiSinhCanvas);
 
-        m.NoMoneyCanvas = Hidden(Screen("NoMoneyCanvas", NoticesOrder, "Not enough coins", new Vector2(560f, 260f), out _));
-        m.NoVideosCanvas = Hidden(Screen("NoVideosCanvas", NoticesOrder, "No video available", new Vector2(560f, 260f), out _));
-        m.GameOverCamvas = Hidden(Screen("GameOverCamvas", ScreensOrder, "Game Over", new Vector2(600f, 420f), out _));
+        m.NoMoneyCanvas = Hidden(Screen("NoMoneyCanvas", NoticesOrder, "Not enough coins", new Vector2(560f, 260f), out var noMoney));
+        m.NoVideosCanvas = Hidden(Screen("NoVideosCanvas", NoticesOrder, "No video available", new Vector2(560f, 260f), out var noVideos));
+        m.GameOverCamvas = Hidden(Screen("GameOverCamvas", ScreensOrder, "Game Over", new Vector2(600f, 420f), out var gameOver));
+        FillBoards(m, buttons, revive, noMoney, noVideos, gameOver);
         m.FinishCavas = Hidden(Screen("FinishCavas", ScreensOrder, "Level Complete", new Vector2(700f, 480f), out _));
 
         m.BlackScene = Hidden(BuildFadePanel());

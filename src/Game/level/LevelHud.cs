@@ -30,6 +30,7 @@ public static partial class LevelHud
         var buttons = new LevelHudButtons();
         BuildCounters(manager, buttons);
         BuildControls(manager, buttons);
+        BindSkillButtons(manager, buttons);
         BuildScreens(manager, buttons);
         BuildFloatingText(manager);
         return buttons;

@@ -12,4 +12,6 @@ public sealed class LevelHudButtons
     public Button? Disguise;
     public Button? Check;
     public Button? SettingMusic;
+    public Button? ReviveVideo;
+    public Button? NoVideosOk;
 }

@@ -2,7 +2,8 @@ using Kage.Engine;
 
 namespace Kage.Game;
 
-// The opening fade and the visibility of the controls.
+// The opening fade and the visibility of the controls. The camera follows more slowly while the screen is
+// black, so the ninja running in from the left is not chased by a jerky camera.
 public partial class MainEventsLog
 {
     internal const string FadeInTrigger = "FadeIn";
@@ -11,17 +12,25 @@ public partial class MainEventsLog
     {
         SetActive(PlayCanvas, false);
         SetActive(BlackScene, true);
+        if (cameraScript) cameraScript!.FollowSpeed -= 2f;
         // The ninja's set-up may run before this manager's second phase.
         if (!BlackSceneAnim && BlackScene) BlackSceneAnim = BlackScene!.GetComponent<Animator>();
         if (BlackSceneAnim) BlackSceneAnim!.SetTrigger(FadeInTrigger);
     }
 
-    public void FadeInDone() => EndFade();
+    public void FadeInDone()
+    {
+        EndFade();
+        if (cameraScript) cameraScript!.FollowSpeed += 2f;
+    }
 
-    // Zero comes from a fade that only gives the camera its speed back; any other value ends the fade.
     public void FadeInDonelv1(int i)
     {
-        if (i == 0) return;
+        if (i == 0)
+        {
+            if (cameraScript) cameraScript!.FollowSpeed += 2f;
+            return;
+        }
         EndFade();
     }
 

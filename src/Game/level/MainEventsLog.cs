@@ -32,8 +32,7 @@ public partial class MainEventsLog : Behaviour
     public Text? MusicText;                // scene
     public Image? Trans2CoolDown, DashCoolDown, FiCoolDown, TransCoolDown, CheckCoolDown;   // scene
     public Image? fiGSlide1, fiGSlide2, fiGSlideBorder;                                     // scene
-    // The camera follower; its follow speed joins the opening fade once the follower component exists.
-    public Behaviour? cameraScript;        // scene
+    public CameraFollowTarget? cameraScript;  // scene
     public HUDText? HUD, HUDOut, HUDCrit;  // scene
     public Text? Life_bar, CoinText, DMText, ScrollText;   // scene
 

@@ -24,15 +24,18 @@ public static partial class NinjaAnimation
             .AddTrigger("Fi").AddTrigger("Dash");
         var layer = b.AddLayer("Base");
 
-        // Two footsteps per stride, when each foot lands.
-        var run = new AnimationClip(Run, 0.5f, isLooping: true).AddEvent(0.12f, "FootStep").AddEvent(0.37f, "FootStep");
+        // Two footsteps per stride, when each foot lands (PlayerDash.Step passes them to the controller).
+        var run = new AnimationClip(Run, 0.5f, isLooping: true).AddEvent(0.12f, "Step").AddEvent(0.37f, "Step");
+        // After-images left along the dash (PlayerDash.ShowGhost).
+        var dash = new AnimationClip(Dash, 0.4f);
+        for (int i = 0; i < PlayerDash.GhostCount; i++) dash.AddEvent(PlayerDash.GhostTime(i), "ShowGhost", i);
         layer.AddState(Idle, new AnimationClip(Idle, 1.2f, isLooping: true)).SetAsDefault();
         layer.AddState(Run, run);
         layer.AddState(Jump, new AnimationClip(Jump, 0.3f));
         layer.AddState(Fall, new AnimationClip(Fall, 0.4f, isLooping: true));
         layer.AddState(WallGrip, new AnimationClip(WallGrip, 0.15f));
         layer.AddState(WallSlide, new AnimationClip(WallSlide, 0.45f, isLooping: true));
-        layer.AddState(Dash, new AnimationClip(Dash, 0.4f));
+        layer.AddState(Dash, dash);
         layer.AddState(ThrowGround, new AnimationClip(ThrowGround, 0.3f));
         layer.AddState(ThrowAir, new AnimationClip(ThrowAir, 0.3f));
         layer.AddState(Check, new AnimationClip(Check, 1f, isLooping: true));

@@ -38,6 +38,7 @@ public partial class NinjaMovementScript
     {
         GameObject other = collision.gameObject;
         IsHeOnPlatform = other.CompareTag("Plat");
+        if (other.CompareTag("Trap")) NinjaBiTrapDam();
 
         // The vertical speed the ninja met the surface with decides whether a wall is gripped; touching kills it.
         float verticalSpeed = _body.velocity.Y;

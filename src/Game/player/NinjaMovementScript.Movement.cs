@@ -9,13 +9,20 @@ public partial class NinjaMovementScript
 {
     protected override void Update()
     {
-        ReadKeyboard();
+        // A dead ninja takes no orders from keys or pads, as his on-screen controls are hidden: no checkpoint bought
+        // in the air he waits in, no dash or disguise carried into the rebirth.
+        if (!isDieing)
+        {
+            ReadKeyboard();
+            ReadSkillInput();
+        }
 
         // The late wall-jump window runs on frame time.
         if (walljump_count >= 0f) walljump_count -= Time.deltaTime;
 
         SlideCameraTarget();
         UpdateWallSlideSound();
+        UpdateCheckHold();
     }
 
     // The aim point slides ahead of the ninja in the direction he faces, and onto him while he is dying.
@@ -49,7 +56,8 @@ public partial class NinjaMovementScript
         if (!Freezz && !Checking)
         {
             // While dashing the dash moves the body; the direction flags wait.
-            if (!dashing) RunFromDirection();
+            if (dashing) DashStep();
+            else RunFromDirection();
             UpdateGravity();
             if (!IsGrounded && WallTouch)
                 _body.velocity = new Vector2(_body.velocity.X, 0.01f * Physics2D.gravity.Y);
@@ -59,6 +67,7 @@ public partial class NinjaMovementScript
         }
         DriveAnimator();
         BVed = tgbv >= Time.time;
+        ExpireDisguise();
     }
 
     private void RunFromDirection()

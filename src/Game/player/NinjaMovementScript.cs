@@ -25,6 +25,7 @@ public partial class NinjaMovementScript : Behaviour
     public Transform ragdollTotal = null!;
     public Transform Transformer = null!;
     public Transform ninjaroot = null!;
+    public XacChetChay caiXac = null!;
     public GameObject? dm;
     public float FiCoolDown;
     public float FiGCoolDown = 3f;
@@ -83,11 +84,13 @@ public partial class NinjaMovementScript : Behaviour
     public ParticleSystem JumpParticles_wall = null!;
     public ParticleSystem JumpParticles_doublejump = null!;
     public ParticleSystem? Particles_DeathBoom;
+    public EffectController? effectController;
     public AudioSource AudioSource_Jump = null!;
     public AudioSource AudioSource_Fi = null!;
     public AudioSource AudioSource_Dash = null!;
     public AudioSource AudioSource_Wall = null!;
     public bool dangphattiengtreo;
+    public FiTieuPool? fiPool;
     public bool stoping;
     public float forceUp;
     public LayerMask dashLayer;
@@ -165,6 +168,13 @@ public partial class NinjaMovementScript : Behaviour
         PlayerLooksRight = true;
         MySpriteOriginalScale = MySpriteOBJ.transform.localScale;
 
+        caiXac = ragdollTotal.GetComponent<XacChetChay>()
+            ?? throw new InvalidOperationException($"NinjaMovementScript on '{name}': ragdollTotal '{ragdollTotal.name}' carries no XacChetChay");
+        // The throw takes its shurikens from the level's pool; the skills and pick-ups show their effects
+        // through the level's dispatcher.
+        fiPool = GameObject.FindWithTag("Pool")?.GetComponent<FiTieuPool>();
+        if (effectController == null) effectController = GameObject.FindWithTag("Effect")?.GetComponent<EffectController>();
+
         Freezz = false;
         Checking = false;
 
@@ -180,6 +190,6 @@ public partial class NinjaMovementScript : Behaviour
         AudioSource_Dash.clip = Resources.Load<AudioClip>("Sounds/VFX-attack (katana) 2");
     }
 
-    // Footstep sound, fired by the run clip.
+    // Footstep sound: the run clip's footstep events reach it through PlayerDash.Step.
     public void FootStep() => MainEventsLog_script.Step();
 }

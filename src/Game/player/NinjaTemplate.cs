@@ -5,7 +5,7 @@ namespace Kage.Game;
 
 // Builds the ninja's template: his body and colliders, the controller with its designer values, the look, the
 // trail, the aim point, the skill points, the corpse objects, his particles and sounds, and the animator.
-public static class NinjaTemplate
+public static partial class NinjaTemplate
 {
     // The body is a capsule 0.56 wide and 1.5 tall, centred on the root: round feet ride up slopes and slide
     // down walls without catching on corners.
@@ -38,6 +38,15 @@ public static class NinjaTemplate
     public const float AngularDrag = 25f;
     public const float ContactHold = 0.02f;
 
+    // Skills: the dash covers DashSpeed x 0.4 s, about 7 units, and only the default layer (the terrain) stops it.
+    // The disguise's hop is forceUp for one step. On the ground the contact's press (300 per step, Contacts) still
+    // acts on that step and the next, so at mass 3 he keeps (1320 - 600) / 60 / 3 = 4 units per second and rises a
+    // quarter of a unit; ending the disguise in the air, the whole push pops him up about two units.
+    public const float DashSpeed = 18f;
+    public static readonly LayerMask DashLayers = LayerMask.GetMask(0);
+    public const float FiCoolDown = 0.5f;
+    public const float ForceUp = 1320f;
+
     // Where the camera aims: ahead of him and a little above.
     private static readonly Vector2 AimOffset = new(2.5f, 1f);
 
@@ -68,6 +77,7 @@ public static class NinjaTemplate
         normalLook.AddComponent<NinjaSpritePicker>().animator = animator;
         var disguiseLook = GameObject.CreateChild(sprite, "Transformer");
         disguiseLook.AddComponent<SpriteRenderer>();
+        disguiseLook.AddComponent<TransFormer>();
         disguiseLook.SetActive(false);
 
         var trail = GameObject.CreateChild(sprite, "trainLine");
@@ -86,11 +96,6 @@ public static class NinjaTemplate
         var fiPos = GameObject.CreateChild(sprite, "FiPos");
         fiPos.transform.localPosition = new Vector2(0.45f, 0.25f);
 
-        var ragdollTotal = GameObject.CreateChild(root, "ragdollTotal");
-        ragdollTotal.SetActive(false);
-        var ragdoll1 = GameObject.CreateChild(root, "ragdoll1");
-        ragdoll1.SetActive(false);
-
         var ninja = root.AddComponent<NinjaMovementScript>();
         ninja.PlayerSpeed = PlayerSpeed;
         ninja.PlayerSpeedTrans = PlayerSpeedTrans;
@@ -105,16 +110,22 @@ public static class NinjaTemplate
         ninja.camTarget = camTarget.transform;
         ninja.dashPos = dashPos.transform;
         ninja.FiPos = fiPos.transform;
-        ninja.ragdollTotal = ragdollTotal.transform;
-        ninja.ragdoll1 = ragdoll1.transform;
         ninja.AnimatorController = animator;
         ninja.NinjaPlatformRoot_Template = PlatformRootTemplate();
+
+        ninja.dashSpeed = DashSpeed;
+        ninja.dashLayer = DashLayers;
+        ninja.FiCoolDown = FiCoolDown;
+        ninja.forceUp = ForceUp;
+        AddDashGhosts(root, ninja, normalLook.GetComponent<SpriteRenderer>()!);
+        DisguiseArt.RegisterAll();
 
         ninja.WallGripParticles = NinjaParticles.WallGrip(sprite);
         ninja.JumpParticles_floor = NinjaParticles.FloorBurst(root);
         ninja.JumpParticles_wall = NinjaParticles.WallBurst(sprite);
         ninja.JumpParticles_doublejump = NinjaParticles.DoubleJumpBurst(root);
         ninja.CheckParticle = NinjaParticles.CheckBurst(root);
+        AddDeathPieces(root, ninja);
 
         ninja.AudioSource_Jump = Sound(root, "AudioSource_Jump");
         ninja.AudioSource_Fi = Sound(root, "AudioSource_Fi");
@@ -123,6 +134,29 @@ public static class NinjaTemplate
         ninja.AudioSource_Wall.loop = true;
         ninja.checkAudio = Sound(root, "checkAudio");
         return root;
+    }
+
+    // The after-images of the dash, and PlayerDash on the animator's object, where the clips' events arrive.
+    private static void AddDashGhosts(GameObject root, NinjaMovementScript ninja, SpriteRenderer look)
+    {
+        var dash = root.AddComponent<PlayerDash>();
+        dash.playerScript = ninja;
+        dash.anim = ninja.AnimatorController;
+        dash.DGhost = new Transform[PlayerDash.GhostCount];
+        for (int i = 0; i < dash.DGhost.Length; i++)
+        {
+            var go = GameObject.CreateChild(root, "DGhost" + i);
+            var renderer = go.AddComponent<SpriteRenderer>();
+            renderer.sprite = look.sprite;
+            renderer.sortingOrder = -2;
+            renderer.enabled = false;
+            var animator = go.AddComponent<Animator>();
+            animator.runtimeAnimatorController = PlayerDashGhost.Controller;
+            var ghost = go.AddComponent<PlayerDashGhost>();
+            ghost.animator = animator;
+            ghost.look = renderer;
+            dash.DGhost[i] = go.transform;
+        }
     }
 
     private static GameObject PlatformRootTemplate()

@@ -123,6 +123,9 @@ public static class GalleryScene
         Sprite("Jar", Resources.Load<Sprite>("Sprites/Jar")!, new Vector2(6.6f, y - 0.75f)).transform.localScale = new Vector2(1.3f, 1.3f);
         Label(new Vector2(4.9f, y - 0.92f), "crate", 0.2f, LabelColor, TextAnchor.UpperCenter);
         Label(new Vector2(6.6f, y - 0.92f), "jar", 0.2f, LabelColor, TextAnchor.UpperCenter);
+
+        // The ninja's disguise looks, one after another.
+        DisguiseArt.AddToGallery(new Vector2(7.8f, y - 0.8f), 0.65f, Label(new Vector2(7.8f, y - 0.92f), "", 0.2f, LabelColor, TextAnchor.UpperCenter));
     }
 
     /// <summary>The four kinds of burst the effects use: blood, poison, sparks and snow puffs.</summary>

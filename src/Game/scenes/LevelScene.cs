@@ -34,12 +34,14 @@ public static partial class LevelScene
 
         var manager = BuildManager(level);
         var ninja = BuildNinja(level, manager);
-        EffectController.Build(new GameObject("EffectController") { tag = EffectTag });
+        ninja.effectController = EffectController.Build(new GameObject("EffectController") { tag = EffectTag });
         FiTieuPool.Build(new GameObject("FiTieuPool") { tag = PoolTag });
         var follow = BuildCamera(level, palette, ninja);
         manager.cameraScript = follow;
 
-        LevelHud.Build(manager);
+        LevelAudio.Build(manager);
+        var hud = LevelHud.Build(manager);
+        LevelHud.BindDeathButtons(hud, manager, ninja);
         BuildTouchControls(follow.gameObject, ninja, manager, level);
 
         BuildTerrain(level, palette);

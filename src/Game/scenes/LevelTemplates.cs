@@ -9,6 +9,8 @@ public static class LevelTemplates
     {
         var r = new LevelTemplateRegistry();
         r.Add(MovingPlatformTemplate.Template);
+        r.Add(KillZoneTemplate.Template);
+        r.Add(CheckpointTemplate.Template);
         return r;
     }
 }

@@ -3,7 +3,7 @@ using Kage.Engine;
 namespace Kage.Game.Tests.Level;
 
 // A level scene with the manager, its audio sources and HUD, over a store file in a fresh temporary folder.
-// The ninja sits on an inactive object: it only carries the fields the manager writes.
+// The ninja and the camera sit on inactive objects: they only carry the fields the manager writes.
 internal sealed class LevelFixture : IDisposable
 {
     public const string SceneName = "Truc1";
@@ -13,6 +13,7 @@ internal sealed class LevelFixture : IDisposable
     public readonly string StorePath;
     public World World = null!;
     public NinjaMovementScript Ninja = null!;
+    public CameraFollowTarget Camera = null!;
     public LevelHudButtons Buttons = null!;
     private Action<MainEventsLog>? _configure;
 
@@ -79,6 +80,10 @@ internal sealed class LevelFixture : IDisposable
         ninja.SetActive(false);
         Ninja = ninja.AddComponent<NinjaMovementScript>();
         m.NinjaMovScript = Ninja;
+        var cam = new GameObject("Camera");
+        cam.SetActive(false);
+        Camera = cam.AddComponent<CameraFollowTarget>();
+        m.cameraScript = Camera;
 
         _configure?.Invoke(m);
         LevelAudio.Build(m);

@@ -80,11 +80,11 @@ public class NinjaLookTests
         Assert.All(seen, s => Assert.Contains(s, NinjaArt.FramesOf(NinjaAnimation.Run)!));
     }
 
-    // Hears the footstep events that reach the ninja's object, as his controller does.
+    // Hears the footstep events that reach the ninja's object, as PlayerDash does.
     private sealed class FootStepCounter : Behaviour
     {
         public int Count;
-        public void FootStep() => Count++;
+        public void Step() => Count++;
     }
 
     [Fact]

@@ -1,0 +1,7 @@
+namespace Kage.Engine;
+
+/// <summary>A loaded interstitial advertisement.</summary>
+public interface IInterstitialAd : IFullScreenAd
+{
+    void Show();
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Kage.Engine;
+
+namespace Kage.Game;
+
+// The dash and the shuriken throw. Both start on a button press; their timed parts are delayed calls on the game
+// clock, so they stand still in a pause and cost nothing per press.
+public partial class NinjaMovementScript
+{
+    internal const float DashTime = 0.4f;
+    // A wall of the dash layers nearer than this to his centre stops the dash.
+    internal const float DashStopDistance = 1f;
+    // Everything within this of his centre is struck by the dash.
+    internal const float DashReach = 1.1f;
+    internal const int DashDust = 20;
+    // How long the throw pose holds its air variant.
+    internal const float ThrowPoseTime = 0.3f;
+
+    [NonCopied] private readonly List<Collider2D> _dashStruck = new(16);
+
+    public void Button_Dash_press()
+    {
+        float now = Time.time;
+        if (timeToDash > now || Checking) return;
+        timeToDash = now + DashCoolDown;
+        MainEventsLog_script.DashCoolDownFill(DashCoolDown);
+        BeginDash();
+    }
+
+    private void BeginDash()
+    {
+        // A dash ends the sustain of a running jump.
+        Btn_Jump_bool = false;
+        AnimatorController.SetBool("Dashing", true);
+        AnimatorController.SetTrigger("Dash");
+        dashing = true;
+        dashOk = 0;
+        AudioSource_Dash.Play();
+        _body.constraints = RigidbodyConstraints2D.FreezeRotation;
+        _body.velocity = Vector2.Zero;
+        JumpParticles_floor.Emit(DashDust);
+        // Meanwhile each physics step runs DashStep, without gravity.
+        Invoke(nameof(EndDash), DashTime);
+    }
+
+    private void EndDash()
+    {
+        _body.velocity = new Vector2(0f, _body.velocity.Y);
+        dashing = false;
+        // The kills of this dash, counted by NinjaKilledEnemy, earn one cheer at its end.
+        if (dashOk >= 1) MainEventsLog_script.playerDashOk(dashOk);
+        _body.constraints = RigidbodyConstraints2D.None;
+        AnimatorController.SetBool("Dashing", false);
+    }
+
+    // One physics step of a dash: move toward the dash point unless a wall is close ahead, then strike whatever
+    // is around him. A dash stopped by a wall still strikes at every step.
+    private void DashStep()
+    {
+        _body.velocity = Vector2.Zero;
+        Vector2 from = transform.position;
+        Vector2 target = dashPos.position;
+        Vector2 toward = target - from;
+        if (toward.LengthSquared() > 1e-12f && !WallAhead(from, toward))
+            transform.position = Mathf.MoveTowards(from, target, dashSpeed * Time.fixedDeltaTime);
+
+        int count = Physics2D.OverlapCircle(transform.position, DashReach, _dashStruck);
+        for (int i = 0; i < count; i++)
+        {
+            var struck = _dashStruck[i];
+            // A receiver may destroy what it was struck with; the rest of the list still gets the message.
+            if (struck != null) struck.gameObject.SendMessage("DashOver");
+        }
+        _dashStruck.Clear();
+    }
+
+    // Only solid colliders count as a wall: pick-ups and zones that share the dash layers do not stop a dash.
+    private bool WallAhead(Vector2 from, Vector2 toward)
+    {
+        bool hitTriggers = Physics2D.queriesHitTriggers;
+        Physics2D.queriesHitTriggers = false;
+        bool wall = Physics2D.Raycast(from, toward, DashStopDistance, dashLayer);
+        Physics2D.queriesHitTriggers = hitTriggers;
+        return wall;
+    }
+
+    public void Button_Fi_press()
+    {
+        if (!canFi || dashing || Checking) return;
+        MainEventsLog_script.FiCoolDownFill(FiCoolDown);
+        Throw();
+        Invoke(nameof(FiReady), FiCoolDown);
+    }
+
+    private void Throw()
+    {
+        canFi = false;
+        // In the air he throws in the air pose.
+        AnimatorController.SetBool("Fing", !IsGrounded);
+        AnimatorController.SetTrigger("Fi");
+        // The pool's lists wrap, so a shuriken still in flight may be taken again: it only moves.
+        Transform? shuriken = fiPool == null ? null : PlayerLooksRight ? fiPool.GetFiR() : fiPool.GetFiL();
+        if (shuriken != null)
+        {
+            shuriken.position = FiPos.position;
+            shuriken.gameObject.SetActive(true);
+        }
+        AudioSource_Fi.Play();
+        Invoke(nameof(EndThrowPose), ThrowPoseTime);
+    }
+
+    private void EndThrowPose() => AnimatorController.SetBool("Fing", false);
+
+    private void FiReady() => canFi = true;
+}
