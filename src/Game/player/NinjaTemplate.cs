@@ -40,12 +40,12 @@ public static partial class NinjaTemplate
 
     // Skills: the dash covers DashSpeed x 0.4 s, about 7 units, and only the default layer (the terrain) stops it.
     // The disguise's hop is forceUp for one step. On the ground the contact's press (300 per step, Contacts) still
-    // acts on that step and the next, so at mass 3 he keeps (1320 - 600) / 60 / 3 = 4 units per second and rises a
-    // quarter of a unit; ending the disguise in the air, the whole push pops him up about two units.
+    // acts on that step and the next, so at mass 2 he keeps (1080 - 600) / 60 / 2 = 4 units per second and rises a
+    // quarter of a unit; ending the disguise in the air, the whole push (9 units per second) pops him up a unit.
     public const float DashSpeed = 18f;
     public static readonly LayerMask DashLayers = LayerMask.GetMask(0);
     public const float FiCoolDown = 0.5f;
-    public const float ForceUp = 1320f;
+    public const float ForceUp = 1080f;
 
     // Where the camera aims: ahead of him and a little above.
     private static readonly Vector2 AimOffset = new(2.5f, 1f);
