@@ -1,32 +1,8 @@
-using Kage.Engine;
-
 namespace Kage.Game;
 
 // Shows the corpse's frame for its animator's current state and the position in the clip.
-public class CorpseSpritePicker : Behaviour
+public class CorpseSpritePicker : PoseSpritePicker
 {
-    public Animator? animator;
-
-    [NonCopied] private SpriteRenderer? _renderer;
-    [NonCopied] private AnimatorState? _lastState;
-    [NonCopied] private Sprite[]? _frames;
-
-    protected override void Awake()
-    {
-        _renderer = GetComponent<SpriteRenderer>();
-        CorpseArt.Preload();
-    }
-
-    protected override void LateUpdate()
-    {
-        if (_renderer == null || animator == null) return;
-        var info = animator.GetCurrentAnimatorStateInfo(0);
-        if (!ReferenceEquals(info.state, _lastState))
-        {
-            _lastState = info.state;
-            _frames = CorpseArt.FramesOf(info.name);
-        }
-        if (_frames == null) return;
-        _renderer.sprite = _frames[NinjaArt.FrameIndex(_frames.Length, info.cycle)];
-    }
+    protected override void PreloadFrames() => CorpseArt.Preload();
+    protected override Kage.Engine.Sprite[]? FramesOf(string state) => CorpseArt.FramesOf(state);
 }

@@ -1,32 +1,8 @@
-using Kage.Engine;
-
 namespace Kage.Game;
 
 // Shows the ninja's pose frame for the animator's current state and its position in the clip.
-public class NinjaSpritePicker : Behaviour
+public class NinjaSpritePicker : PoseSpritePicker
 {
-    public Animator? animator;
-
-    [NonCopied] private SpriteRenderer? _renderer;
-    [NonCopied] private AnimatorState? _lastState;
-    [NonCopied] private Sprite[]? _frames;
-
-    protected override void Awake()
-    {
-        _renderer = GetComponent<SpriteRenderer>();
-        NinjaArt.Preload();
-    }
-
-    protected override void LateUpdate()
-    {
-        if (_renderer == null || animator == null) return;
-        var info = animator.GetCurrentAnimatorStateInfo(0);
-        if (!ReferenceEquals(info.state, _lastState))
-        {
-            _lastState = info.state;
-            _frames = NinjaArt.FramesOf(info.name);
-        }
-        if (_frames == null) return;
-        _renderer.sprite = _frames[NinjaArt.FrameIndex(_frames.Length, info.cycle)];
-    }
+    protected override void PreloadFrames() => NinjaArt.Preload();
+    protected override Kage.Engine.Sprite[]? FramesOf(string state) => NinjaArt.FramesOf(state);
 }
