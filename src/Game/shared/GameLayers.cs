@@ -1,0 +1,45 @@
+using Kage.Engine;
+
+namespace Kage.Game;
+
+// Every physics layer the game puts objects on, and the collision matrix between them. The matrix is set once,
+// by Configure, when a level scene is built; no component changes it in its own set-up.
+public static class GameLayers
+{
+    // Terrain, walls, props and anything else that blocks: the engine's default layer.
+    public const int Default = 0;
+    // The touch buttons in world space: hit by point queries only, they collide with nothing.
+    public const int Touch = 5;
+    // The ninja as himself.
+    public const int Ninja = 8;
+    // Corpses and the pieces of the plain corpse: they lie on the ground but never under the living ninja.
+    public const int Corpse = 9;
+    // Dropped pick-ups rest on the ground; the ninja collects them through a trigger, never by touching the body.
+    public const int Loot = 10;
+    // Soldiers, marksmen, flyers and the boss.
+    public const int Enemy = 11;
+    // Triggers that only watch for the ninja (zones, gates, pick-up sensors, guide triggers).
+    public const int Trigger = 12;
+    // Enemy projectiles: bullets, arrows, bombs and dark shots.
+    public const int EnemyShot = 13;
+    // The ninja disguised: soldiers' look-out rays do not see this layer.
+    public const int DisguisedNinja = 17;
+
+    public static LayerMask Mask(params int[] layers) => LayerMask.GetMask(layers);
+
+    // What the ninja's dash stops at and kills along: terrain and enemies.
+    public static readonly LayerMask DashStops = LayerMask.GetMask(Default);
+
+    /// <summary>Sets the whole collision matrix. Called once by the level scene builder before any object exists.</summary>
+    public static void Configure()
+    {
+        for (int layer = 0; layer < 32; layer++) Physics2D.IgnoreLayerCollision(Touch, layer);
+        foreach (int dead in new[] { Corpse, Loot })
+        {
+            Physics2D.IgnoreLayerCollision(dead, Ninja);
+            Physics2D.IgnoreLayerCollision(dead, DisguisedNinja);
+            Physics2D.IgnoreLayerCollision(dead, Corpse);
+            Physics2D.IgnoreLayerCollision(dead, Loot);
+        }
+    }
+}
