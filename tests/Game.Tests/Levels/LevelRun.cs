@@ -35,7 +35,7 @@ internal sealed class LevelRun
         var levels = LevelScene.RegisterAll(LevelsFolder);
         Level = levels.Single(l => l.currentLevel == scene);
         World.LoadSceneNow(scene);
-        Ninja = GameObject.FindWithTag(LevelScene.PlayerTag)!.GetComponent<NinjaMovementScript>()!;
+        Ninja = GameObject.FindWithTag(GameTags.Player)!.GetComponent<NinjaMovementScript>()!;
     }
 
     public static string LevelsFolder => LevelContent.FindLevelsFolder()
