@@ -21,7 +21,7 @@ internal sealed class LevelRun
         public void ReadInput() => State?.Commit();
     }
 
-    public LevelRun(string scene, ScriptedInput? input = null, int seed = 1)
+    public LevelRun(string scene, IInputReader? input = null, int seed = 1)
     {
         Log.EchoToConsole = false;
         Log.Clear();
