@@ -95,8 +95,8 @@ public class HoldsAndKillsTests : IDisposable
         // its trigger meets him so that he collects it.
         Assert.InRange(drop.transform.position.Y, 3f, 3.5f);
         var solid = drop.GetComponentsInChildren<Collider2D>().Single(c => !c.isTrigger);
-        Assert.True(Physics2D.GetIgnoreLayerCollision(solid.gameObject.layer, NinjaMovementScript.NormalLayer));
-        Assert.False(Physics2D.GetIgnoreLayerCollision(drop.layer, NinjaMovementScript.NormalLayer));
+        Assert.True(Physics2D.GetIgnoreLayerCollision(solid.gameObject.layer, GameLayers.Ninja));
+        Assert.False(Physics2D.GetIgnoreLayerCollision(drop.layer, GameLayers.Ninja));
     }
 
     [Fact]
