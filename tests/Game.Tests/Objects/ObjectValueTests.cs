@@ -11,7 +11,9 @@ public class ObjectValueTests
     [InlineData("object Coin at 5 3 count 51")]
     [InlineData("object Coin at 5 3 count 2.5")]
     [InlineData("object Coin at 5 3 count 3 step 6 0")]
-    public void Values_out_of_range_are_refused_with_the_line(string line)
+    public void Values_out_of_range_are_refused_with_the_line(string line) => Refused(line);
+
+    internal static void Refused(string line)
     {
         var level = ObjectLevel.Parse("\n" + line);
         var world = World.Create();
@@ -27,9 +29,9 @@ public class ObjectValueTests
     [Fact]
     public void A_coin_line_places_its_row()
     {
-        var level = new ObjectLevel("object Coin at 6 3 count 4 step 1.5 0.5");
+        var level = new ObjectLevel("object Coin at 20 3 count 4 step 1.5 0.5");
         var coins = ObjectLevel.Tagged(GameTags.Money).Select(c => c.transform.position).OrderBy(p => p.X).ToArray();
         Assert.Equal(4, coins.Length);
-        for (int i = 0; i < 4; i++) Assert.Equal(new System.Numerics.Vector2(6f + 1.5f * i, 3f + 0.5f * i), coins[i]);
+        for (int i = 0; i < 4; i++) Assert.Equal(new System.Numerics.Vector2(20f + 1.5f * i, 3f + 0.5f * i), coins[i]);
     }
 }
