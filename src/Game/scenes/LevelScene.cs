@@ -29,7 +29,7 @@ public static partial class LevelScene
     {
         ArgumentNullException.ThrowIfNull(level);
         var palette = PaletteOf(level.World);
-        var context = new LevelBuildContext(scene, level);
+        var context = new LevelBuildContext(scene, level, LevelBounds.Build(level.Grid));
         for (int layer = 0; layer < 32; layer++) Physics2D.IgnoreLayerCollision(TouchLayer, layer);
 
         var manager = BuildManager(level);
