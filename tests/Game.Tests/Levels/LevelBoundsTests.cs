@@ -80,7 +80,7 @@ public class LevelBoundsTests
     {
         var run = Pit();
         run.Frames(AfterFade);
-        var manager = run.Find<MainEventsLog>(LevelScene.ManagerTag);
+        var manager = run.Find<MainEventsLog>(GameTags.MainEventLog);
         int lives = manager.Life;
         Vector2 start = run.Position;
         run.Input.SetKey(KeyCode.RightArrow, true);
