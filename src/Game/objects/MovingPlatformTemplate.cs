@@ -8,9 +8,9 @@ namespace Kage.Game;
 public static class MovingPlatformTemplate
 {
     public static readonly LevelTemplate Template = new("MovingPlatform", Build,
-        new LevelTemplateParameter("to", 2, meaning: "x y of the far end"),
-        new LevelTemplateParameter("speed", 1, new[] { 2f }, positive: true, meaning: "units per second"),
-        new LevelTemplateParameter("width", 1, new[] { 3f }, positive: true, meaning: "length of the plank"));
+        LevelKeys.Point("to", "x y of the far end"),
+        LevelKeys.Speed("speed", 2f, "units per second"),
+        LevelKeys.Length("width", 3f, "length of the plank"));
 
     private static GameObject Build(LevelObjectPlacement p, LevelBuildContext context)
     {
