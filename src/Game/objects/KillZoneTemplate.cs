@@ -10,7 +10,7 @@ public static class KillZoneTemplate
     public const string Tag = "KillZone";
 
     public static readonly LevelTemplate Template = new("KillZone", Build,
-        new LevelTemplateParameter("size", 2, new[] { 4f, 1f }, positive: true, meaning: "width and depth"));
+        new LevelTemplateParameter("size", 2, new[] { 4f, 1f }, positive: true, meaning: "width and depth")) { IsKillZone = true };
 
     private static GameObject Build(LevelObjectPlacement p, LevelBuildContext context) =>
         Create(p.Position, p.Point("size"), "KillZone (line " + p.Line + ")");

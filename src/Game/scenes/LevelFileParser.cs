@@ -47,6 +47,7 @@ public static partial class LevelFileParser
         private bool _canCheck, _lvBoss;
         private float _follow = LevelFile.DefaultFollowSpeed, _cameraHeight = float.NaN, _cameraSize = LevelFile.DefaultCameraSize;
         private LevelGrid? _grid;
+        private int _gridLine;
         private Vector2? _start;
         private int _startLine;
 
@@ -74,7 +75,7 @@ public static partial class LevelFileParser
             CheckInsideGrid(_startLine, "the start point", _start.Value, mustBeOpen: true);
             foreach (var o in _objects) CheckInsideGrid(o.Line, $"object {o.Template}", o.Position, mustBeOpen: false);
 
-            return new LevelFile
+            var level = new LevelFile
             {
                 FileName = _file,
                 currentLevel = Path.GetFileNameWithoutExtension(_file),
@@ -89,7 +90,10 @@ public static partial class LevelFileParser
                 Grid = _grid,
                 Start = _start.Value,
                 Objects = _objects.ToArray(),
+                GridLine = _gridLine,
             };
+            LevelValidator.Check(level, _templates);
+            return level;
         }
 
         private void ReadStatement()
