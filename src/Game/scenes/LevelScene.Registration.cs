@@ -9,7 +9,7 @@ public static partial class LevelScene
     // The level each registered scene builds; a reload swaps it for the file's new content.
     private static readonly Dictionary<string, LevelFile> Registered = new(StringComparer.Ordinal);
 
-    public static IReadOnlyList<LevelFile> RegisterAll(string? levelsFolder = null)
+    public static IReadOnlyList<LevelFile> RegisterAll(string? levelsFolder = null, bool validate = true)
     {
         var folder = levelsFolder ?? LevelContent.FindLevelsFolder()
             ?? throw new DirectoryNotFoundException($"no content/{LevelContent.LevelsFolder} folder next to {AppContext.BaseDirectory} or above it");
@@ -17,7 +17,7 @@ public static partial class LevelScene
         Registered.Clear();
         foreach (var path in LevelContent.LevelFiles(folder))
         {
-            var level = LevelFileParser.Load(path, LevelTemplates.Default);
+            var level = LevelFileParser.Load(path, LevelTemplates.Default, validate);
             if (SceneManager.HasScene(level.currentLevel))
                 throw new LevelFormatException(level.FileName, 1, 0, $"a scene named '{level.currentLevel}' is already registered");
             string name = level.currentLevel;
