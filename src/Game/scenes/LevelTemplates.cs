@@ -11,6 +11,7 @@ public static class LevelTemplates
         r.Add(MovingPlatformTemplate.Template);
         r.Add(KillZoneTemplate.Template);
         r.Add(CheckpointTemplate.Template);
+        foreach (var soldier in SoldierTemplates.All) r.Add(soldier);
         return r;
     }
 }

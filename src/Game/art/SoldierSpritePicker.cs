@@ -1,0 +1,10 @@
+namespace Kage.Game;
+
+// Shows a foot soldier's pose frame for its animator's current state and its position in the clip.
+public class SoldierSpritePicker : PoseSpritePicker
+{
+    public SoldierKind kind;
+
+    protected override void PreloadFrames() => SoldierArt.Preload(kind);
+    protected override Kage.Engine.Sprite[]? FramesOf(string state) => SoldierArt.FramesOf(kind, state);
+}
