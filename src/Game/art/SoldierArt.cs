@@ -20,42 +20,18 @@ public static partial class SoldierArt
     private static readonly Color Glint = Color.FromHex("#fffbe6");
     private static readonly Color Flinch = Color.FromHex("#ffe0e0");
 
-    private static readonly Dictionary<SoldierKind, Dictionary<string, Sprite[]>> Frames = new();
-    private static readonly object Gate = new();
+    private static readonly Dictionary<SoldierKind, PoseFrameTable> Tables = Enum.GetValues<SoldierKind>().ToDictionary(k => k,
+        k => new PoseFrameTable("soldier/" + k, Array.ConvertAll(SoldierPoses.Clips(k), c => new PoseClip(c.State, c.Frames, c.Loop, (name, phase) => Draw(name, k, c.Pose(phase))))));
+
+    /// <summary>Every pose frame of every animator state of a kind.</summary>
+    public static PoseFrameTable Frames(SoldierKind kind) => Tables[kind];
 
     /// <summary>Draws and tessellates every frame of a kind now (scene load), so nothing is built during play.</summary>
-    public static void Preload(SoldierKind kind)
-    {
-        lock (Gate)
-        {
-            if (Frames.ContainsKey(kind)) return;
-            var table = new Dictionary<string, Sprite[]>(StringComparer.Ordinal);
-            foreach (var (state, count, loop, pose) in SoldierPoses.Clips(kind))
-            {
-                var frames = new Sprite[count];
-                for (int i = 0; i < count; i++)
-                {
-                    float phase = loop ? (float)i / count : count == 1 ? 1f : (float)i / (count - 1);
-                    frames[i] = Draw($"soldier/{kind}/{state}/{i}", kind, pose(phase));
-                    _ = frames[i].mesh;
-                }
-                table[state] = frames;
-            }
-            Frames[kind] = table;
-        }
-    }
+    public static void Preload(SoldierKind kind) => Tables[kind].Preload();
 
-    public static Sprite[]? FramesOf(SoldierKind kind, string? state)
-    {
-        Preload(kind);
-        return state != null && Frames[kind].TryGetValue(state, out var frames) ? frames : null;
-    }
+    public static Sprite[]? FramesOf(SoldierKind kind, string? state) => Tables[kind].FramesOf(state);
 
-    public static Sprite? FrameAt(SoldierKind kind, string? state, float cycle)
-    {
-        var frames = FramesOf(kind, state);
-        return frames == null ? null : frames[NinjaArt.FrameIndex(frames.Length, cycle)];
-    }
+    public static Sprite? FrameAt(SoldierKind kind, string? state, float cycle) => Tables[kind].FrameAt(state, cycle);
 
     internal static Sprite Draw(string name, SoldierKind kind, in SoldierPose pose)
     {

@@ -5,6 +5,5 @@ public class SoldierSpritePicker : PoseSpritePicker
 {
     public SoldierKind kind;
 
-    protected override void PreloadFrames() => SoldierArt.Preload(kind);
-    protected override Kage.Engine.Sprite[]? FramesOf(string state) => SoldierArt.FramesOf(kind, state);
+    protected override PoseFrameTable Frames => SoldierArt.Frames(kind);
 }

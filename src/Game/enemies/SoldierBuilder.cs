@@ -24,6 +24,7 @@ public static class SoldierBuilder
 
     public static GameObject Create(SoldierKind kind, SoldierValues v, string? name = null)
     {
+        SoldierArt.Preload(kind);
         var go = new GameObject(name ?? kind.ToString()) { tag = GameTags.Enemy, layer = GameLayers.Enemy };
         go.transform.position = v.Feet + new Vector2(0f, HalfHeight);
         var body = go.AddComponent<Rigidbody2D>();

@@ -17,19 +17,27 @@ public static class SoldierTemplates
 
     public static IEnumerable<LevelTemplate> All => new[] { LinhCamKiem, LinhDash, LinhGacKG, LinhGacKK, LinhGacSung, LinhGai };
 
-    // The strike starts when the ninja is this much closer than the full reach; a shorter reach could never start one.
+    // A blade's strike starts when the ninja is 0.5 closer than its full reach; a shorter reach could never start one.
     private static float MinReach(SoldierKind kind) => kind is SoldierKind.GacKK or SoldierKind.Gai or SoldierKind.GacSung ? 0f : 0.5f;
 
     private static LevelTemplate Make(SoldierKind kind, string name, float reach, float chase) => new(name,
         (p, context) => SoldierBuilder.Create(kind, ValuesOf(p), $"{name} (line {p.Line})"),
-        p => Check(kind, p),
-        new LevelTemplateParameter("patrol", 2, new[] { -3f, 3f }, meaning: "left and right turning points of the patrol, as x offsets from 'at'"),
-        new LevelTemplateParameter("territory", 2, new[] { -7f, 7f }, meaning: "left and right limits of where it notices and chases the ninja, as x offsets"),
-        new LevelTemplateParameter("speed", 1, new[] { 1.2f }, meaning: "patrol speed, units per second (0: stands guard)"),
-        new LevelTemplateParameter("chase", 1, new[] { chase }, meaning: "chase speed, units per second"),
-        new LevelTemplateParameter("hp", 1, new[] { 2f }, meaning: "shuriken hits it takes (whole number, 1 or more)"),
-        new LevelTemplateParameter("sight", 1, new[] { 6f }, positive: true, meaning: "length of its look-out ahead"),
-        new LevelTemplateParameter("reach", 1, new[] { reach }, positive: true, meaning: "reach of its blow, shot or charge"));
+        Check,
+        Offsets("patrol", -3f, 3f, "left and right turning points of the patrol, as x offsets from 'at'"),
+        Offsets("territory", -7f, 7f, "left and right limits of where it notices and chases the ninja, as x offsets"),
+        LevelKeys.Number("speed", 1.2f, 0f, LevelKeys.MaxSpeed, "patrol speed, units per second (0: stands guard)"),
+        LevelKeys.Number("chase", chase, 0f, LevelKeys.MaxSpeed, "chase speed, units per second"),
+        LevelKeys.Count("hp", 2, 1, MaxHp, "shuriken hits it takes"),
+        LevelKeys.Length("sight", 6f, "length of its look-out ahead"),
+        new LevelTemplateParameter("reach", 1, new[] { reach }, new[] { new LevelValueRange(MinReach(kind), MaxReach, AboveMin: true) },
+            "reach of its blow, shot or charge"));
+
+    public const int MaxHp = 1000;
+    public const float MaxReach = 60f;
+
+    // A pair of x offsets from the soldier's feet, each within the widest level.
+    private static LevelTemplateParameter Offsets(string key, float left, float right, string meaning) =>
+        new(key, 2, new[] { left, right }, new[] { new LevelValueRange(-LevelFile.MaxGridWidth, LevelFile.MaxGridWidth) }, meaning);
 
     public static SoldierValues ValuesOf(LevelObjectPlacement p)
     {
@@ -46,19 +54,13 @@ public static class SoldierTemplates
         };
     }
 
-    private static string? Check(SoldierKind kind, LevelObjectPlacement p)
+    private static string? Check(LevelObjectPlacement p)
     {
         Vector2 patrol = p.Point("patrol"), territory = p.Point("territory");
         if (patrol.X > patrol.Y) return $"'patrol' goes left to right: {patrol.X} is right of {patrol.Y}";
         if (territory.X > territory.Y) return $"'territory' goes left to right: {territory.X} is right of {territory.Y}";
         if (territory.X > patrol.X || territory.Y < patrol.Y)
             return $"the patrol ({patrol.X} to {patrol.Y}) must lie inside the territory ({territory.X} to {territory.Y})";
-        foreach (var key in new[] { "speed", "chase" })
-            if (p.Number(key) < 0f) return $"'{key}' cannot be negative, got {p.Number(key)}";
-        float hp = p.Number("hp");
-        if (hp < 1f || hp != MathF.Floor(hp) || hp > 1000f) return $"'hp' is a whole number from 1 to 1000, got {hp}";
-        float reach = p.Number("reach");
-        if (reach <= MinReach(kind)) return $"'reach' must be above {MinReach(kind)} (the blow starts {MinReach(kind)} closer than its reach), got {reach}";
         return null;
     }
 }
