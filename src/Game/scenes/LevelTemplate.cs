@@ -12,6 +12,14 @@ public sealed class LevelTemplate
     private readonly LevelTemplateParameter[] _parameters;
 
     public LevelTemplate(string name, Func<LevelObjectPlacement, LevelBuildContext, GameObject> build, params LevelTemplateParameter[] parameters)
+        : this(name, build, null, parameters)
+    {
+    }
+
+    // check: the values that only make sense together (a pair of borders in order); it names the problem, or
+    // returns null when the line is sound. The parser refuses the line with its problem.
+    public LevelTemplate(string name, Func<LevelObjectPlacement, LevelBuildContext, GameObject> build, Func<LevelObjectPlacement, string?>? check,
+        params LevelTemplateParameter[] parameters)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(build);
@@ -23,6 +31,7 @@ public sealed class LevelTemplate
         }
         Name = name;
         Build = build;
+        Check = check;
         _parameters = all.ToArray();
     }
 
@@ -43,6 +52,7 @@ public sealed class LevelTemplate
     public Func<LevelObjectPlacement, IEnumerable<System.Numerics.Vector2>>? StandingPoints { get; init; }
     public IReadOnlyList<LevelTemplateParameter> Parameters => _parameters;
     public Func<LevelObjectPlacement, LevelBuildContext, GameObject> Build { get; }
+    public Func<LevelObjectPlacement, string?>? Check { get; }
 
     public LevelTemplateParameter? Find(string key) => Array.Find(_parameters, p => p.Key == key);
 }
