@@ -138,6 +138,21 @@ public class ContainerTests
         Assert.True(made.GetComponent<Rigidbody2D>()!.velocity.Y > 2f);
     }
 
+    // The soldier a level's crate holds is built by the soldiers' own template and comes out awake.
+    [Fact]
+    public void A_crate_holding_a_sword_soldier_throws_one_out()
+    {
+        var level = new ObjectLevel("object Crate at 20 2 holds 1 enemy 0");
+        Assert.DoesNotContain(ObjectLevel.FindAll<LinhCamKiem>(), s => s.isActiveAndEnabled);
+        Only().gameObject.SendMessage("Exp");
+        level.Steps(1);
+        var soldier = Assert.Single(ObjectLevel.FindAll<LinhCamKiem>(), s => s.isActiveAndEnabled);
+        Assert.True(soldier.GetComponent<Rigidbody2D>()!.velocity.Y > 0f);
+        level.Run(2f);
+        Assert.InRange(soldier.transform.position.Y, ObjectLevel.FloorTop - 0.1f, ObjectLevel.FloorTop + 1.5f);
+        Assert.InRange(MathF.Abs(soldier.transform.rotation), 0f, 1f);
+    }
+
     // The thrown coin is collected by the ninja running over it.
     [Fact]
     public void What_comes_out_is_his_to_take()

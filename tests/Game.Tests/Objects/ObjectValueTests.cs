@@ -3,7 +3,7 @@ using Xunit;
 
 namespace Kage.Game.Tests.Objects;
 
-// Designer values out of their ranges are refused with the file and the object's line, when the level is built.
+// Designer values out of their ranges are refused with the file and the object's line.
 public class ObjectValueTests
 {
     [Theory]
@@ -15,15 +15,11 @@ public class ObjectValueTests
 
     internal static void Refused(string line)
     {
-        var level = ObjectLevel.Parse("\n" + line);
-        var world = World.Create();
-        world.RethrowExceptions = true;
-        SceneManager.AddScene("Bad", scene => LevelScene.Build(scene, level));
-        var e = Assert.ThrowsAny<Exception>(() => world.LoadSceneNow("Bad"));
-        var refused = e as LevelFormatException ?? e.InnerException as LevelFormatException;
-        Assert.NotNull(refused);
-        Assert.Equal("Objects.level", refused!.File);
-        Assert.Equal(level.Objects.Single().Line, refused.Line);
+        var text = ObjectLevel.Text(line);
+        int expected = Array.IndexOf(text.Split('\n'), line) + 1;
+        var e = Assert.Throws<LevelFormatException>(() => LevelFileParser.Parse("Objects.level", text, LevelTemplates.Default));
+        Assert.Equal("Objects.level", e.File);
+        Assert.Equal(expected, e.Line);
     }
 
     [Fact]

@@ -23,22 +23,21 @@ public static partial class ContainerTemplates
     public static readonly LevelTemplate Jar = Make("Jar", isJar: true);
 
     private static LevelTemplate Make(string name, bool isJar) => new(name, (p, context) => Build(p, context, isJar),
-        new LevelTemplateParameter("holds", 1, new[] { 0f }, meaning: "what it holds: 0 money, 1 an enemy, 2 a bonus, 3 a shuriken, 4 a special object"),
-        new LevelTemplateParameter("big", 1, new[] { 0f }, meaning: "money: 1 for the big bag instead of a coin"),
-        new LevelTemplateParameter("force", 1, new[] { DefaultForce }, meaning: $"strength of the throw, 0..{MaxForce}"),
-        new LevelTemplateParameter("enemy", 1, new[] { -1f }, meaning: "enemy: which soldier, 0..5 in the order of EnemyNames, -1 any"),
-        new LevelTemplateParameter("bonus", 1, new[] { -1f }, meaning: "bonus: 0 shield, 1 soul, 2 crystal, -1 any"),
-        new LevelTemplateParameter("special", 1, new[] { 0f }, meaning: "special object: 0 scroll, 1 shield, 2 soul"));
+        LevelKeys.Count("holds", 0, 0, 4, "what it holds: 0 money, 1 an enemy, 2 a bonus, 3 a shuriken, 4 a special object"),
+        LevelKeys.Flag("big", false, "money: 1 for the big bag instead of a coin"),
+        LevelKeys.Number("force", DefaultForce, 0f, MaxForce, "strength of the throw"),
+        LevelKeys.Count("enemy", -1, -1, EnemyNames.Length - 1, "enemy: which soldier, in the order of EnemyNames; -1 any"),
+        LevelKeys.Count("bonus", -1, -1, BonusKinds.Length - 1, "bonus: 0 shield, 1 soul, 2 crystal; -1 any"),
+        LevelKeys.Count("special", 0, 0, SpecialKinds.Length - 1, "special object: 0 scroll, 1 shield, 2 soul"));
 
     private static GameObject Build(LevelObjectPlacement p, LevelBuildContext context, bool isJar)
     {
-        var v = new ObjectValues(p, context);
-        var holds = (LoaiChum)v.Whole("holds", 0, 4);
-        bool big = v.Flag("big");
-        float force = v.Number("force", 0f, MaxForce);
-        int enemyPick = v.Whole("enemy", -1, EnemyNames.Length - 1);
-        int bonusPick = v.Whole("bonus", -1, BonusKinds.Length - 1);
-        int specialPick = v.Whole("special", 0, SpecialKinds.Length - 1);
+        var holds = (LoaiChum)(int)p.Number("holds");
+        bool big = p.Number("big") == 1f;
+        float force = p.Number("force");
+        int enemyPick = (int)p.Number("enemy");
+        int bonusPick = (int)p.Number("bonus");
+        int specialPick = (int)p.Number("special");
 
         var container = Create(isJar, p.Position, $"{(isJar ? "Jar" : "Crate")} (line {p.Line})");
         container.loai = holds;
