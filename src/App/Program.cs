@@ -55,6 +55,7 @@ public static class Program
         }
         if (options.ScreenshotFile != null && ExitCodes.CannotWrite(options.ScreenshotFile) is { } unwritable)
             return ExitCodes.Fail($"--screenshot: {unwritable}", ExitCodes.Failed);
+        if (options.OverviewFile != null) return LevelOverviewCommand.Run(world, scene, options.OverviewFile);
         if (!InputWiring.TryLoadScript(options, out var script, out error))
         {
             Console.Error.WriteLine($"Kage: {error}");
@@ -103,6 +104,12 @@ public static class Program
         using (host)
         {
             InputWiring.Connect(world, script, host, options);
+            host.ReloadRequested += () =>
+            {
+                string message = LevelScene.ReloadActive();
+                Log.Info(message);
+                Console.WriteLine(message);
+            };
             world.LoadSceneNow(scene);
             host.Run(world, options.Frames, options.ScreenshotFile, options.ScreenshotAt);
             if (options.ScreenshotFile != null && host.LastScreenshot == null)

@@ -10,7 +10,8 @@ public static partial class LevelFileParser
     // Level files carry this extension; the file name without it is the scene name.
     public const string Extension = ".level";
 
-    public static LevelFile Load(string path, LevelTemplateRegistry templates)
+    // validate: false skips the checks of LevelValidator (tests that need a level the loader would refuse).
+    public static LevelFile Load(string path, LevelTemplateRegistry templates, bool validate = true)
     {
         string text;
         try { text = File.ReadAllText(path); }
@@ -18,14 +19,16 @@ public static partial class LevelFileParser
         {
             throw new LevelFormatException(Path.GetFileName(path), 0, 0, $"cannot be read: {e.Message}");
         }
-        return Parse(Path.GetFileName(path), text, templates);
+        return Parse(Path.GetFileName(path), text, templates, validate);
     }
 
-    public static LevelFile Parse(string fileName, string text, LevelTemplateRegistry templates)
+    public static LevelFile Parse(string fileName, string text, LevelTemplateRegistry templates, bool validate = true)
     {
         ArgumentNullException.ThrowIfNull(text);
         ArgumentNullException.ThrowIfNull(templates);
-        return new Reader(fileName, text, templates).Read();
+        var level = new Reader(fileName, text, templates).Read();
+        if (validate) LevelValidator.Check(level, templates);
+        return level;
     }
 
     private readonly record struct Token(string Text, int Column);
@@ -47,6 +50,7 @@ public static partial class LevelFileParser
         private bool _canCheck, _lvBoss;
         private float _follow = LevelFile.DefaultFollowSpeed, _cameraHeight = float.NaN, _cameraSize = LevelFile.DefaultCameraSize;
         private LevelGrid? _grid;
+        private int _gridLine;
         private Vector2? _start;
         private int _startLine;
 
@@ -75,7 +79,7 @@ public static partial class LevelFileParser
             foreach (var o in _objects) CheckInsideGrid(o.Line, $"object {o.Template}", o.Position, mustBeOpen: false);
             CheckLevelBounds();
 
-            return new LevelFile
+            var level = new LevelFile
             {
                 FileName = _file,
                 currentLevel = Path.GetFileNameWithoutExtension(_file),
@@ -90,7 +94,9 @@ public static partial class LevelFileParser
                 Grid = _grid,
                 Start = _start.Value,
                 Objects = _objects.ToArray(),
+                GridLine = _gridLine,
             };
+            return level;
         }
 
         private void ReadStatement()

@@ -13,6 +13,7 @@ public static class LevelTemplates
         r.Add(CheckpointTemplate.Template);
         foreach (var t in PickupTemplates.LevelTemplates) r.Add(t);
         r.Add(PickupTemplates.SpiritTemplate);
+        foreach (var soldier in SoldierTemplates.All) r.Add(soldier);
         return r;
     }
 }
