@@ -71,6 +71,8 @@ public static class Program
         }
         finally
         {
+            // A clean quit lets the store's writer finish the flushes it was given.
+            if (!PlayerPrefs.WaitForSaves(TimeSpan.FromSeconds(10))) Log.Error("APP: the saved progress could not be written before quitting");
             Log.CloseFile();
         }
     }
