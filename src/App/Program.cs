@@ -59,6 +59,7 @@ public static class Program
             Console.Error.WriteLine($"Kage: --scene: no scene named '{scene}' (known: {string.Join(", ", names)})");
             return AppOptions.UsageExitCode;
         }
+        if (options.OverviewFile != null) return LevelOverviewCommand.Run(world, scene, options.OverviewFile);
         if (!InputWiring.TryLoadScript(options, out var script, out error))
         {
             Console.Error.WriteLine($"Kage: {error}");
@@ -107,6 +108,12 @@ public static class Program
         {
             InputWiring.Connect(world, script, host, options);
             host.FirstFramePresented = StartupClock.LogFirstFrame;
+            host.ReloadRequested += () =>
+            {
+                string message = LevelScene.ReloadActive();
+                Log.Info(message);
+                Console.WriteLine(message);
+            };
             world.LoadSceneNow(scene);
             host.Run(world, options.Frames, options.ScreenshotFile, options.ScreenshotAt);
         }

@@ -2,12 +2,6 @@ using System.Text;
 
 namespace Kage.Engine;
 
-/// <summary>Severity of a log line.</summary>
-public enum LogLevel { Info, Warning, Error }
-
-/// <summary>One line written to the log.</summary>
-public readonly record struct LogLine(LogLevel Level, string Text);
-
 /// <summary>
 /// The engine log: plain text lines, each with a level. Every line goes, exactly as written (warnings and errors
 /// behind a "WARNING " or "ERROR " mark), to the log file of the run when one is open (<see cref="OpenFile"/>), and

@@ -11,6 +11,9 @@ public static class LevelTemplates
         r.Add(MovingPlatformTemplate.Template);
         r.Add(KillZoneTemplate.Template);
         r.Add(CheckpointTemplate.Template);
+        foreach (var t in PickupTemplates.LevelTemplates) r.Add(t);
+        r.Add(PickupTemplates.SpiritTemplate);
+        foreach (var soldier in SoldierTemplates.All) r.Add(soldier);
         return r;
     }
 }

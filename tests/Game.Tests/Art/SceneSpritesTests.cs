@@ -55,7 +55,7 @@ public class SceneSpritesTests
         Assert.Empty(missed);
         // What the ninja can show, not only what this run showed, is there: every frame of his animator's states.
         foreach (var state in ninja.GetComponentInChildren<NinjaSpritePicker>()!.animator!.runtimeAnimatorController!.layers[0].states)
-            foreach (var frame in NinjaArt.FramesOf(state.name) ?? Array.Empty<Sprite>())
+            foreach (var frame in NinjaArt.Frames.FramesOf(state.name) ?? Array.Empty<Sprite>())
                 Assert.True(set.Contains(frame), $"{frame.name} of state {state.name} was not gathered");
     }
 }
