@@ -4,15 +4,16 @@ namespace Kage.Engine;
 
 public sealed partial class UISystem
 {
-    /// <summary>One graphic to draw (and hit-test), with its rectangle in viewport pixels.</summary>
-    internal readonly record struct DrawItem(Graphic graphic, ScreenRect rect, Canvas canvas, Vector2 pixelsPerUnit);
+    private readonly List<UIDrawItem> _items = new(256);
 
-    private readonly List<DrawItem> _items = new(256);
+    /// <summary>
+    /// The draw list: how many graphics the last <see cref="Rebuild"/> listed. A drawing backend paints
+    /// <see cref="GetDrawItem"/> 0 to this count - 1 in that order (bottom first), after calling <see cref="Rebuild"/>.
+    /// </summary>
+    public int drawItemCount => _items.Count;
 
-    /// <summary>Graphics of the last <see cref="Rebuild"/>, in drawing order (bottom first).</summary>
-    internal int drawItemCount => _items.Count;
-
-    internal DrawItem GetDrawItem(int index) => _items[index];
+    /// <summary>One entry of the draw list (0 ≤ <paramref name="index"/> &lt; <see cref="drawItemCount"/>).</summary>
+    public UIDrawItem GetDrawItem(int index) => _items[index];
 
     /// <summary>
     /// Lays out every enabled canvas for the current <see cref="viewportSize"/> and lists its visible graphics in
@@ -62,7 +63,7 @@ public sealed partial class UISystem
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is Graphic g && g.isActiveAndEnabled)
-                _items.Add(new DrawItem(g, UILayout.ToScreen(frame, k, _viewport.Y), canvas, frame.Scale * k));
+                _items.Add(new UIDrawItem(g, UILayout.ToScreen(frame, k, _viewport.Y), canvas, frame.Scale * k));
         }
         var children = t._children;
         for (int i = 0; i < children.Count; i++)

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text;
+using Kage.Engine;
 
-namespace Kage.Engine;
+namespace Kage.App;
 
 /// <summary>
 /// The command line of the game's executable. <see cref="TryParse"/> accepts "--name value" and "--name=value";
