@@ -15,6 +15,7 @@ public static class LevelTemplates
         r.Add(PickupTemplates.SpiritTemplate);
         r.Add(ContainerTemplates.Crate);
         r.Add(ContainerTemplates.Jar);
+        foreach (var trap in TrapTemplates.All) r.Add(trap);
         foreach (var soldier in SoldierTemplates.All) r.Add(soldier);
         return r;
     }

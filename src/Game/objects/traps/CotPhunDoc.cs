@@ -20,7 +20,7 @@ public class CotPhunDoc : Behaviour
     {
         bichan = false;
         dir = new Vector2(0f, 1f);
-        if (DocTran) DocTran!.gameObject.SetActive(false);
+        if (DocTran.IsAlive()) DocTran.gameObject.SetActive(false);
     }
 
     protected override void Update()
@@ -30,14 +30,14 @@ public class CotPhunDoc : Behaviour
         if (!bichan && blocked)
         {
             bichan = true;
-            if (DocRoi) DocRoi!.gameObject.SetActive(false);
-            if (DocTran) DocTran!.gameObject.SetActive(true);
+            if (DocRoi.IsAlive()) DocRoi.gameObject.SetActive(false);
+            if (DocTran.IsAlive()) DocTran.gameObject.SetActive(true);
         }
         else if (bichan && !blocked)
         {
             bichan = false;
-            if (DocRoi) DocRoi!.gameObject.SetActive(true);
-            if (DocTran) DocTran!.gameObject.SetActive(false);
+            if (DocRoi.IsAlive()) DocRoi.gameObject.SetActive(true);
+            if (DocTran.IsAlive()) DocTran.gameObject.SetActive(false);
         }
     }
 }

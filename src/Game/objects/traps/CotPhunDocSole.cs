@@ -20,25 +20,25 @@ public class CotPhunDocSole : Behaviour
 
     private void phun()
     {
-        if (PhunPart) PhunPart!.Play();
+        if (PhunPart.IsAlive()) PhunPart.Play();
         Invoke(nameof(DocSatOn), delayt);
         Invoke(nameof(NgungPhun), phunTime);
     }
 
     private void NgungPhun()
     {
-        if (PhunPart) PhunPart!.Stop();
+        if (PhunPart.IsAlive()) PhunPart.Stop();
         Invoke(nameof(DocSatOff), delayt);
         Invoke(nameof(phun), phunTime);
     }
 
     private void DocSatOn()
     {
-        if (DocSat) DocSat!.SetActive(true);
+        if (DocSat.IsAlive()) DocSat.SetActive(true);
     }
 
     private void DocSatOff()
     {
-        if (DocSat) DocSat!.SetActive(false);
+        if (DocSat.IsAlive()) DocSat.SetActive(false);
     }
 }

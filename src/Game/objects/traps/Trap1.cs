@@ -18,13 +18,13 @@ public class Trap1 : Behaviour
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (!other.CompareTag(GameTags.Player)) return;
-        if (anim) anim!.SetTrigger(ActionTrigger);
+        if (anim.IsAlive()) anim.SetTrigger(ActionTrigger);
     }
 
     // Animation event.
     public void PlaySoundTrap1()
     {
-        if (Trap1Sound) Trap1Sound!.Play();
+        if (Trap1Sound.IsAlive()) Trap1Sound.Play();
         if (Dust && vec3)
         {
             Dust!.transform.position = vec3!.position;

@@ -12,7 +12,7 @@ public class Trap2 : Behaviour
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (!other.CompareTag(GameTags.Player)) return;
-        if (mainTrap) mainTrap!.gameObject.SetActive(true);
+        if (mainTrap.IsAlive()) mainTrap.gameObject.SetActive(true);
         Destroy(gameObject, RemoveDelay);
     }
 }

@@ -13,8 +13,8 @@ public class Trap2Childrent : Behaviour
     {
         if (!collision.gameObject.CompareTag(GameTags.KillZone)) return;
         var own = GetComponent<Collider2D>();
-        if (own) own!.isTrigger = true;
-        if (trap2Sound) trap2Sound!.Stop();
+        if (own.IsAlive()) own.isTrigger = true;
+        if (trap2Sound.IsAlive()) trap2Sound.Stop();
         Destroy(gameObject, RemoveDelay);
     }
 }

@@ -25,7 +25,7 @@ public class Trap6 : Behaviour
     public void Trap6PlaySound()
     {
         if (!trap6AudioSource) return;
-        if (!player || !TrapRange.Within(player!.transform.position.X, transform.position.X, TrapRange.Near))
+        if (!player.IsAlive() || !TrapRange.Within(player!.transform.position.X, transform.position.X, TrapRange.Near))
         {
             trap6AudioSource!.Stop();
             return;

@@ -17,7 +17,7 @@ public class Trap7 : Behaviour
     public void Trap7PlaySound()
     {
         if (!trap7AudioSource) return;
-        if (!player || !TrapRange.Within(player!.transform.position.X, transform.position.X, TrapRange.Near))
+        if (!player.IsAlive() || !TrapRange.Within(player!.transform.position.X, transform.position.X, TrapRange.Near))
         {
             trap7AudioSource!.Stop();
             return;

@@ -29,10 +29,10 @@ public class TrapBayGau : Behaviour
     {
         if (!other.CompareTag(GameTags.Player)) return;
         var own = GetComponent<Collider2D>();
-        if (own) own!.enabled = false;
+        if (own.IsAlive()) own.enabled = false;
         player = other.transform;
         ninjaScript = other.GetComponent<NinjaMovementScript>();
-        if (anim) anim!.SetTrigger(HitTrigger);
+        if (anim.IsAlive()) anim.SetTrigger(HitTrigger);
         Fx()?.DamBayGau();
 
         if (ninjaScript == null)
@@ -64,7 +64,7 @@ public class TrapBayGau : Behaviour
     private void BreakOpen()
     {
         if (br) return;
-        if (anim) anim!.SetTrigger(BreakTrigger);
+        if (anim.IsAlive()) anim.SetTrigger(BreakTrigger);
         Fx()?.DamBayGau();
         br = true;
         actived = false;

@@ -32,11 +32,11 @@ public class TrapLong : Behaviour
         if (used || !other.CompareTag(GameTags.Player)) return;
         used = true;
         var own = GetComponent<Collider2D>();
-        if (own) own!.enabled = false;
+        if (own.IsAlive()) own.enabled = false;
         player = other.transform;
         ninjaScript = other.GetComponent<NinjaMovementScript>();
         Fx()?.DamBayGau();
-        if (anim) anim!.SetTrigger(TrapBayGau.HitTrigger);
+        if (anim.IsAlive()) anim.SetTrigger(TrapBayGau.HitTrigger);
         if (ninjaScript == null) return;
 
         if (ninjaScript.BVed || (ninjaScript.dashing && ninjaScript.MaxSkillDash))
@@ -49,7 +49,7 @@ public class TrapLong : Behaviour
         }
         ninjaScript.gameObject.SendMessage("TrapHold", timeHold);
         actived = true;
-        if (CaiLong) CaiLong!.SetActive(true);
+        if (CaiLong.IsAlive()) CaiLong.SetActive(true);
     }
 
     protected override void Update()
@@ -73,7 +73,7 @@ public class TrapLong : Behaviour
     private void BreakOpen()
     {
         if (br) return;
-        if (anim) anim!.SetTrigger(TrapBayGau.BreakTrigger);
+        if (anim.IsAlive()) anim.SetTrigger(TrapBayGau.BreakTrigger);
         Fx()?.DamBayGau();
         br = true;
         actived = false;

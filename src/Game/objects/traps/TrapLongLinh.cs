@@ -24,7 +24,7 @@ public class TrapLongLinh : Behaviour
     {
         if (dauGiao) Fx()?.ToeMau(dauGiao!.position);
         if (!playerScript) playerScript = FindNinja();
-        if (playerScript) playerScript!.NinjaBiXien();
+        if (playerScript.IsAlive()) playerScript.NinjaBiXien();
     }
 
     private static NinjaMovementScript? FindNinja() => GameObject.FindWithTag(GameTags.Player)?.GetComponent<NinjaMovementScript>();

@@ -21,7 +21,7 @@ public class TrapMay : Behaviour
     {
         danger = false;
         anim = GetComponent<Animator>();
-        if (anim) anim!.enabled = false;
+        if (anim.IsAlive()) anim.enabled = false;
         player = GameObject.FindWithTag(GameTags.Player);
         if (!player)
         {
@@ -33,16 +33,16 @@ public class TrapMay : Behaviour
 
     private void StartDelay()
     {
-        if (anim) anim!.enabled = true;
+        if (anim.IsAlive()) anim.enabled = true;
     }
 
     // Animation event: the beam comes on, if the ninja is near enough to see it.
     public void Giat()
     {
-        if (!player || !TrapRange.Within(player!.transform.position.X, transform.position.X, TrapRange.Near)) return;
+        if (!player.IsAlive() || !TrapRange.Within(player!.transform.position.X, transform.position.X, TrapRange.Near)) return;
         danger = true;
         _manager ??= GameObject.FindWithTag(GameTags.MainEventLog)?.GetComponent<MainEventsLog>();
-        if (_manager) _manager!.SetGiat(transform.position);
+        if (_manager.IsAlive()) _manager.SetGiat(transform.position);
     }
 
     // Animation event.

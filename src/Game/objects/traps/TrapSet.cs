@@ -36,7 +36,7 @@ public class TrapSet : Behaviour
             if (!active)
             {
                 active = true;
-                if (anim) anim!.enabled = true;
+                if (anim.IsAlive()) anim.enabled = true;
             }
             if (danger && tiaSet && target)
             {
@@ -47,7 +47,7 @@ public class TrapSet : Behaviour
         else if (active)
         {
             active = false;
-            if (anim) anim!.enabled = false;
+            if (anim.IsAlive()) anim.enabled = false;
         }
     }
 
@@ -56,7 +56,7 @@ public class TrapSet : Behaviour
     {
         danger = true;
         _manager ??= GameObject.FindWithTag(GameTags.MainEventLog)?.GetComponent<MainEventsLog>();
-        if (_manager) _manager!.SetGiat(transform.position);
+        if (_manager.IsAlive()) _manager.SetGiat(transform.position);
     }
 
     // Animation event.
