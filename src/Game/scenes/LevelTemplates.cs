@@ -11,6 +11,17 @@ public static class LevelTemplates
         r.Add(MovingPlatformTemplate.Template);
         r.Add(KillZoneTemplate.Template);
         r.Add(CheckpointTemplate.Template);
+        r.Add(MarksmanTemplate.Sniper);
+        r.Add(MarksmanTemplate.BanTen);
+        r.Add(LinhNemBomTemplate.Template);
+        r.Add(ExplosiveTemplate.Boom);
+        r.Add(ExplosiveTemplate.LuuDan);
+        r.Add(FlyerTemplate.FlyA);
+        r.Add(FlyerTemplate.FlyingA);
+        r.Add(FlyerTemplate.FlyBoss);
+        r.Add(MinorTargetTemplate.OngDan);
+        r.Add(MinorTargetTemplate.EnemyOnGround);
+        r.Add(MinorTargetTemplate.HamMo);
         return r;
     }
 }

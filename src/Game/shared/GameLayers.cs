@@ -41,5 +41,10 @@ public static class GameLayers
             Physics2D.IgnoreLayerCollision(dead, Corpse);
             Physics2D.IgnoreLayerCollision(dead, Loot);
         }
+        // Bombs and grenades fly clear of the enemies who throw them and of one another.
+        Physics2D.IgnoreLayerCollision(EnemyShot, Enemy);
+        Physics2D.IgnoreLayerCollision(EnemyShot, EnemyShot);
+        Physics2D.IgnoreLayerCollision(EnemyShot, Corpse);
+        Physics2D.IgnoreLayerCollision(EnemyShot, Loot);
     }
 }

@@ -1,0 +1,10 @@
+namespace Kage.Game;
+
+// Shows a marksman's frame for his animator's state: the rifleman's, or the archer's when archer is set.
+public class MarksmanLook : PoseSpritePicker
+{
+    public bool archer;
+
+    protected override void PreloadFrames() => MarksmanArt.Preload();
+    protected override Kage.Engine.Sprite[]? FramesOf(string state) => MarksmanArt.FramesOf(archer, state);
+}
