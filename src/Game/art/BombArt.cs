@@ -18,8 +18,8 @@ public static class BombArt
     private static readonly Color SparkWarm = Color.FromHex("#ff8a1e");
     private static readonly Color Tassel = Color.FromHex("#d8262c");
 
-    private static readonly LookFrames BombFrames = new((Burning, 4, true, p => Bomb("bomb/" + (int)(p * 4f), p)));
-    private static readonly LookFrames GrenadeFrames = new((Burning, 2, true, p => Grenade("grenade/" + (int)(p * 2f), p)));
+    private static readonly PoseFrameTable BombFrames = new("bomb", new PoseClip(Burning, 4, true, (_, p) => Bomb("bomb/" + (int)(p * 4f), p)));
+    private static readonly PoseFrameTable GrenadeFrames = new("grenade", new PoseClip(Burning, 2, true, (_, p) => Grenade("grenade/" + (int)(p * 2f), p)));
 
     public static void Preload()
     {
@@ -27,9 +27,11 @@ public static class BombArt
         GrenadeFrames.Preload();
     }
 
-    public static Sprite[]? FramesOf(bool grenade, string? state) => (grenade ? GrenadeFrames : BombFrames).Of(state);
+    public static Sprite[]? FramesOf(bool grenade, string? state) => (grenade ? GrenadeFrames : BombFrames).FramesOf(state);
 
-    public static Sprite? FrameAt(bool grenade, string? state, float cycle) => (grenade ? GrenadeFrames : BombFrames).At(state, cycle);
+    public static PoseFrameTable Table(bool grenade) => grenade ? GrenadeFrames : BombFrames;
+
+    public static Sprite? FrameAt(bool grenade, string? state, float cycle) => (grenade ? GrenadeFrames : BombFrames).FrameAt(state, cycle);
 
     private static Sprite Bomb(string name, float p)
     {

@@ -5,6 +5,5 @@ public class BombLook : PoseSpritePicker
 {
     public bool grenade;
 
-    protected override void PreloadFrames() => BombArt.Preload();
-    protected override Kage.Engine.Sprite[]? FramesOf(string state) => BombArt.FramesOf(grenade, state);
+    protected override PoseFrameTable Frames => BombArt.Table(grenade);
 }

@@ -21,18 +21,18 @@ public static class BombThrowerArt
     private static readonly Color Sash = Color.FromHex("#d8641c");
     private static readonly Color Satchel = Color.FromHex("#3b2a1a");
 
-    private static readonly LookFrames Frames = new(
-        (Idle, 4, true, p => Draw("thrower/idle/" + (int)(p * 4f), IdlePose(p), BombInHand(IdlePose(p)), 0.5f + 0.5f * MathF.Sin(MathF.Tau * p))),
-        (Throw, 6, false, p => DrawThrow(p)),
-        (Dead, 4, false, p => Draw("thrower/dead/" + (int)(p * 3f), FootmanFigure.Fallen(IdlePose(0f), p), null, 0f, dead: p)));
+    public static readonly PoseFrameTable Frames = new("thrower", 
+        new PoseClip(Idle, 4, true, (_, p) => Draw("thrower/idle/" + (int)(p * 4f), IdlePose(p), BombInHand(IdlePose(p)), 0.5f + 0.5f * MathF.Sin(MathF.Tau * p))),
+        new PoseClip(Throw, 6, false, (_, p) => DrawThrow(p)),
+        new PoseClip(Dead, 4, false, (_, p) => Draw("thrower/dead/" + (int)(p * 3f), FootmanFigure.Fallen(IdlePose(0f), p), null, 0f, dead: p)));
 
     public static IEnumerable<string> States => Frames.States;
 
     public static void Preload() => Frames.Preload();
 
-    public static Sprite[]? FramesOf(string? state) => Frames.Of(state);
+    public static Sprite[]? FramesOf(string? state) => Frames.FramesOf(state);
 
-    public static Sprite? FrameAt(string? state, float cycle) => Frames.At(state, cycle);
+    public static Sprite? FrameAt(string? state, float cycle) => Frames.FrameAt(state, cycle);
 
     private static NinjaPose IdlePose(float p)
     {

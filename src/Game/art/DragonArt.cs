@@ -19,16 +19,16 @@ public static class DragonArt
     private static readonly Color Soul = Color.FromHex("#3dff6e");
     private static readonly Color SoulLight = Color.FromHex("#d8ffe0");
 
-    private static readonly LookFrames Frames = new((Fly, 6, true, p => Dragon("dragon/" + (int)(p * 6f), p)));
+    public static readonly PoseFrameTable Frames = new("dragon", new PoseClip(Fly, 6, true, (_, p) => Dragon("dragon/" + (int)(p * 6f), p)));
     private static Sprite? _lump;
 
     public static IEnumerable<string> States => Frames.States;
 
     public static void Preload() => Frames.Preload();
 
-    public static Sprite[]? FramesOf(string? state) => Frames.Of(state);
+    public static Sprite[]? FramesOf(string? state) => Frames.FramesOf(state);
 
-    public static Sprite? FrameAt(string? state, float cycle) => Frames.At(state, cycle);
+    public static Sprite? FrameAt(string? state, float cycle) => Frames.FrameAt(state, cycle);
 
     public static Sprite Lump
     {

@@ -26,15 +26,15 @@ public static class FlyerArt
     private static readonly Color Blur = Color.FromHex("#cfe6ff");
     private static readonly Color RedEye = Color.FromHex("#ff3b2e");
 
-    private static readonly LookFrames[] Looks =
+    private static readonly PoseFrameTable[] Looks =
     {
         Frames(FlyerKind.Imp), Frames(FlyerKind.Beetle), Frames(FlyerKind.GreatImp),
     };
 
-    private static LookFrames Frames(FlyerKind k) => new(
-        (Hover, 4, true, p => Draw(k, $"flyer/{k}/hover/{(int)(p * 4f)}", p, chasing: false, dead: -1f)),
-        (Chase, 4, true, p => Draw(k, $"flyer/{k}/chase/{(int)(p * 4f)}", p, chasing: true, dead: -1f)),
-        (Dead, 3, false, p => Draw(k, $"flyer/{k}/dead/{(int)(p * 2f)}", 0f, chasing: false, dead: p)));
+    private static PoseFrameTable Frames(FlyerKind k) => new("flyer/" + k,
+        new PoseClip(Hover, 4, true, (_, p) => Draw(k, $"flyer/{k}/hover/{(int)(p * 4f)}", p, chasing: false, dead: -1f)),
+        new PoseClip(Chase, 4, true, (_, p) => Draw(k, $"flyer/{k}/chase/{(int)(p * 4f)}", p, chasing: true, dead: -1f)),
+        new PoseClip(Dead, 3, false, (_, p) => Draw(k, $"flyer/{k}/dead/{(int)(p * 2f)}", 0f, chasing: false, dead: p)));
 
     public static IEnumerable<string> States => Looks[0].States;
 
@@ -43,9 +43,11 @@ public static class FlyerArt
         foreach (var l in Looks) l.Preload();
     }
 
-    public static Sprite[]? FramesOf(FlyerKind kind, string? state) => Looks[(int)kind].Of(state);
+    public static Sprite[]? FramesOf(FlyerKind kind, string? state) => Looks[(int)kind].FramesOf(state);
 
-    public static Sprite? FrameAt(FlyerKind kind, string? state, float cycle) => Looks[(int)kind].At(state, cycle);
+    public static PoseFrameTable Table(FlyerKind kind) => Looks[(int)kind];
+
+    public static Sprite? FrameAt(FlyerKind kind, string? state, float cycle) => Looks[(int)kind].FrameAt(state, cycle);
 
     private static Sprite Draw(FlyerKind kind, string name, float phase, bool chasing, float dead)
     {

@@ -5,6 +5,5 @@ public class FlyerLook : PoseSpritePicker
 {
     public FlyerKind kind;
 
-    protected override void PreloadFrames() => FlyerArt.Preload();
-    protected override Kage.Engine.Sprite[]? FramesOf(string state) => FlyerArt.FramesOf(kind, state);
+    protected override PoseFrameTable Frames => FlyerArt.Table(kind);
 }

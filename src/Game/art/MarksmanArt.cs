@@ -28,18 +28,18 @@ public static class MarksmanArt
     private static readonly Color String = Color.FromHex("#d9d2bd");
     private static readonly Color Fletch = Color.FromHex("#d8262c");
 
-    private static readonly LookFrames Rifleman = new(
-        (Watch, 4, true, p => DrawRifleman("sniper/watch", WatchPose(p), 0f, 0f, -0.05f * MathF.Sin(MathF.Tau * p))),
-        (Aim, 5, false, p => DrawRifleman("sniper/aim", AimPose(p), p, 0f, 0f)),
-        (Fire, 3, false, p => DrawRifleman("sniper/fire", AimPose(1f), 1f - p, 1f - p, 0.18f * (1f - p))),
-        (Dead, 4, false, p => DrawRifleman("sniper/dead", FootmanFigure.Fallen(WatchPose(0f), p), 0f, 0f, 0f, dead: p)));
+    private static readonly PoseFrameTable Rifleman = new("sniper",
+        new PoseClip(Watch, 4, true, (_, p) => DrawRifleman("sniper/watch", WatchPose(p), 0f, 0f, -0.05f * MathF.Sin(MathF.Tau * p))),
+        new PoseClip(Aim, 5, false, (_, p) => DrawRifleman("sniper/aim", AimPose(p), p, 0f, 0f)),
+        new PoseClip(Fire, 3, false, (_, p) => DrawRifleman("sniper/fire", AimPose(1f), 1f - p, 1f - p, 0.18f * (1f - p))),
+        new PoseClip(Dead, 4, false, (_, p) => DrawRifleman("sniper/dead", FootmanFigure.Fallen(WatchPose(0f), p), 0f, 0f, 0f, dead: p)));
 
-    private static readonly LookFrames Archer = new(
-        (Watch, 4, true, p => DrawArcher("banten/watch", WatchPose(p), -1f, arrow: false)),
-        (Aim, 5, false, p => DrawArcher("banten/aim", AimPose(p), p, arrow: true)),
+    private static readonly PoseFrameTable Archer = new("banten",
+        new PoseClip(Watch, 4, true, (_, p) => DrawArcher("banten/watch", WatchPose(p), -1f, arrow: false)),
+        new PoseClip(Aim, 5, false, (_, p) => DrawArcher("banten/aim", AimPose(p), p, arrow: true)),
         // The string snaps forward past the bow and settles.
-        (Fire, 3, false, p => DrawArcher("banten/fire", AimPose(1f), -0.12f * (1f - p), arrow: false)),
-        (Dead, 4, false, p => DrawArcher("banten/dead", FootmanFigure.Fallen(WatchPose(0f), p), -1f, arrow: false, dead: p)));
+        new PoseClip(Fire, 3, false, (_, p) => DrawArcher("banten/fire", AimPose(1f), -0.12f * (1f - p), arrow: false)),
+        new PoseClip(Dead, 4, false, (_, p) => DrawArcher("banten/dead", FootmanFigure.Fallen(WatchPose(0f), p), -1f, arrow: false, dead: p)));
 
     public static IEnumerable<string> States => Rifleman.States;
 
@@ -49,9 +49,11 @@ public static class MarksmanArt
         Archer.Preload();
     }
 
-    public static Sprite[]? FramesOf(bool archer, string? state) => (archer ? Archer : Rifleman).Of(state);
+    public static Sprite[]? FramesOf(bool archer, string? state) => (archer ? Archer : Rifleman).FramesOf(state);
 
-    public static Sprite? FrameAt(bool archer, string? state, float cycle) => (archer ? Archer : Rifleman).At(state, cycle);
+    public static PoseFrameTable Table(bool archer) => archer ? Archer : Rifleman;
+
+    public static Sprite? FrameAt(bool archer, string? state, float cycle) => (archer ? Archer : Rifleman).FrameAt(state, cycle);
 
     private static NinjaPose WatchPose(float p)
     {

@@ -5,6 +5,5 @@ public class MarksmanLook : PoseSpritePicker
 {
     public bool archer;
 
-    protected override void PreloadFrames() => MarksmanArt.Preload();
-    protected override Kage.Engine.Sprite[]? FramesOf(string state) => MarksmanArt.FramesOf(archer, state);
+    protected override PoseFrameTable Frames => MarksmanArt.Table(archer);
 }

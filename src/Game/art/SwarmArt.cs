@@ -20,18 +20,18 @@ public static class SwarmArt
     private static readonly Color Wing = Color.FromHex("#eaf6ff");
     private static readonly Color Haze = Color.FromHex("#ffcf4a");
 
-    private static readonly LookFrames Frames = new(
-        (Idle, 6, true, p => Draw("swarm/idle/" + (int)(p * 6f), p, spread: 1f, angry: false, dead: -1f)),
-        (Attack, 6, true, p => Draw("swarm/attack/" + (int)(p * 6f), p, spread: 0.7f, angry: true, dead: -1f)),
-        (Dead, 4, false, p => Draw("swarm/dead/" + (int)(p * 3f), 0f, spread: 0.9f, angry: false, dead: p)));
+    public static readonly PoseFrameTable Frames = new("swarm", 
+        new PoseClip(Idle, 6, true, (_, p) => Draw("swarm/idle/" + (int)(p * 6f), p, spread: 1f, angry: false, dead: -1f)),
+        new PoseClip(Attack, 6, true, (_, p) => Draw("swarm/attack/" + (int)(p * 6f), p, spread: 0.7f, angry: true, dead: -1f)),
+        new PoseClip(Dead, 4, false, (_, p) => Draw("swarm/dead/" + (int)(p * 3f), 0f, spread: 0.9f, angry: false, dead: p)));
 
     public static IEnumerable<string> States => Frames.States;
 
     public static void Preload() => Frames.Preload();
 
-    public static Sprite[]? FramesOf(string? state) => Frames.Of(state);
+    public static Sprite[]? FramesOf(string? state) => Frames.FramesOf(state);
 
-    public static Sprite? FrameAt(string? state, float cycle) => Frames.At(state, cycle);
+    public static Sprite? FrameAt(string? state, float cycle) => Frames.FrameAt(state, cycle);
 
     private static Sprite Draw(string name, float phase, float spread, bool angry, float dead)
     {

@@ -7,34 +7,29 @@ namespace Kage.Game;
 // "LuuDan" (a grenade that drops from `at` and bursts on what it meets) level templates.
 public static class ExplosiveTemplate
 {
-    public const float MaxBlast = 8f;
+    public const float MinBlast = 0.5f, MaxBlast = 8f;
 
     public static readonly LevelTemplate Boom = new("Boom", BuildBoom,
-        new LevelTemplateParameter("fuse", 1, new[] { 3f }, positive: true, meaning: "seconds until it blows up"),
-        new LevelTemplateParameter("blast", 1, new[] { 2.2f }, positive: true, meaning: "blast radius, up to 8"));
+        LevelKeys.Seconds("fuse", 3f, "seconds until it blows up", min: 0.1f, max: 60f), BlastKey(2.2f));
 
-    public static readonly LevelTemplate LuuDan = new("LuuDan", BuildGrenade,
-        new LevelTemplateParameter("blast", 1, new[] { 3f }, positive: true, meaning: "blast radius, up to 8"));
+    public static readonly LevelTemplate LuuDan = new("LuuDan", BuildGrenade, BlastKey(LuuDanRadius));
+
+    private const float LuuDanRadius = 3f;
+
+    public static LevelTemplateParameter BlastKey(float defaults) => LevelKeys.Number("blast", defaults, MinBlast, MaxBlast, "blast radius");
 
     private static GameObject BuildBoom(LevelObjectPlacement p, LevelBuildContext context)
     {
-        var go = EngineObject.Instantiate(Bomb(p.Number("fuse"), Blast(p, context), 1f), p.Position);
+        var go = EngineObject.Instantiate(Bomb(p.Number("fuse"), p.Number("blast"), 1f), p.Position);
         go.name = "Boom (line " + p.Line + ")";
         return go;
     }
 
     private static GameObject BuildGrenade(LevelObjectPlacement p, LevelBuildContext context)
     {
-        var go = EngineObject.Instantiate(Grenade(Blast(p, context)), p.Position);
+        var go = EngineObject.Instantiate(Grenade(p.Number("blast")), p.Position);
         go.name = "LuuDan (line " + p.Line + ")";
         return go;
-    }
-
-    private static float Blast(LevelObjectPlacement p, LevelBuildContext context)
-    {
-        float blast = p.Number("blast");
-        if (blast > MaxBlast) throw EnemyParts.Refuse(p, context, $"'blast' {blast} is larger than {MaxBlast}");
-        return blast;
     }
 
     /// <summary>A bomb template: a heavy iron ball whose fuse is lit when it appears, falling at this share of gravity.</summary>

@@ -22,27 +22,16 @@ public static class FlyerTemplate
 
     public static readonly LevelTemplate FlyBoss = new("Enemy_FlyBoss", BuildBoss,
         Speed(2f), AwakeKey(Enemy_FlyBoss.DefaultAwakeDistance),
-        new LevelTemplateParameter("childSpeed", 1, new[] { 3f }, positive: true, meaning: "speed of the four imps it splits into, up to 20"));
+        Speed(3f, "childSpeed"));
 
-    private static LevelTemplateParameter Speed(float d) =>
-        new("speed", 1, new[] { d }, positive: true, meaning: "units per second, up to 20");
+    public static LevelTemplateParameter Speed(float d, string key = "speed") => LevelKeys.Speed(key, d, "units per second", MaxSpeed);
 
-    private static LevelTemplateParameter AwakeKey(float d) =>
-        new("awake", 1, new[] { d }, positive: true, meaning: "distance from the ninja at which it wakes, up to 40");
+    public static LevelTemplateParameter AwakeKey(float d) =>
+        LevelKeys.Number("awake", d, 0.5f, MaxAwake, "distance from the ninja at which it wakes");
 
-    private static float Speed(LevelObjectPlacement p, LevelBuildContext c, string key)
-    {
-        float v = p.Number(key);
-        if (v > MaxSpeed) throw EnemyParts.Refuse(p, c, $"'{key}' {v} is faster than {MaxSpeed}");
-        return v;
-    }
+    private static float Speed(LevelObjectPlacement p, LevelBuildContext c, string key) => p.Number(key);
 
-    private static float Awake(LevelObjectPlacement p, LevelBuildContext c)
-    {
-        float v = p.Number("awake");
-        if (v > MaxAwake) throw EnemyParts.Refuse(p, c, $"'awake' {v} is further than {MaxAwake}");
-        return v;
-    }
+    private static float Awake(LevelObjectPlacement p, LevelBuildContext c) => p.Number("awake");
 
     private static GameObject Named(GameObject go, LevelObjectPlacement p)
     {

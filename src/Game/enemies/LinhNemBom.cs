@@ -45,7 +45,7 @@ public partial class LinhNemBom : Behaviour
     public bool EnemyDead;
 
     // The layers the predicted arc can come down on; the scene sets it with the thrower's values.
-    public LayerMask landLayers = GameLayers.Mask(GameLayers.Default);
+    public LayerMask landLayers = LayerMask.GetMask(GameLayers.Default);
 
     protected override void Start()
     {

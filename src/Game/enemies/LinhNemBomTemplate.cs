@@ -8,23 +8,23 @@ namespace Kage.Game;
 public static class LinhNemBomTemplate
 {
     public static readonly Vector2 BodySize = new(0.75f, 1.5f);
+    // A limit closer than this leaves him no one to throw at (he never throws at a ninja within a unit of his hand).
+    public const float MinReach = 2f;
 
     public static readonly LevelTemplate Template = new("LinhNemBom", Build,
-        new LevelTemplateParameter("limit", 1, meaning: "x of the far end of his reach, at least 2 units from him"),
-        new LevelTemplateParameter("hp", 1, new[] { 2f }, positive: true, meaning: "hits he takes (a whole number, 1 to 20)"),
-        new LevelTemplateParameter("delay", 1, new[] { 3f }, positive: true, meaning: "seconds between throws"),
-        new LevelTemplateParameter("angle", 1, new[] { 35f }, positive: true, meaning: "throw angle above the horizontal, under 90 degrees"),
-        new LevelTemplateParameter("fuse", 1, new[] { 5f }, positive: true, meaning: "seconds a bomb burns"),
-        new LevelTemplateParameter("blast", 1, new[] { 2.2f }, positive: true, meaning: "a bomb's blast radius, up to 8"));
+        new LevelTemplateParameter("limit", 1, null, new[] { new LevelValueRange(0f, LevelValueRange.Limit, AtMostLevel: LevelExtent.Width) },
+            "x of the far end of his reach, at least 2 units from him"),
+        LevelKeys.Count("hp", 2, 1, 20, "hits he takes"),
+        LevelKeys.Seconds("delay", 3f, "seconds between throws", min: 0.5f, max: 60f),
+        LevelKeys.Number("angle", 35f, 5f, 85f, "throw angle in degrees above the horizontal"),
+        LevelKeys.Seconds("fuse", 5f, "seconds a bomb burns", min: 0.5f, max: 30f),
+        ExplosiveTemplate.BlastKey(2.2f));
 
     private static GameObject Build(LevelObjectPlacement p, LevelBuildContext context)
     {
-        float limit = p.Number("limit"), hp = p.Number("hp"), angle = p.Number("angle"), blast = p.Number("blast");
-        if (MathF.Abs(limit - p.Position.X) < 2f) throw EnemyParts.Refuse(p, context, $"'limit' {limit} must lie at least 2 units from him");
-        if (hp != MathF.Floor(hp) || hp > 20f) throw EnemyParts.Refuse(p, context, $"'hp' {hp} must be a whole number from 1 to 20");
-        if (angle >= 90f) throw EnemyParts.Refuse(p, context, $"'angle' {angle} must be under 90 degrees");
-        if (blast > ExplosiveTemplate.MaxBlast) throw EnemyParts.Refuse(p, context, $"'blast' {blast} is larger than {ExplosiveTemplate.MaxBlast}");
-        var go = Create(p.Position, limit, (int)hp, p.Number("delay"), angle, p.Number("fuse"), blast);
+        float limit = p.Number("limit");
+        if (MathF.Abs(limit - p.Position.X) < MinReach) throw EnemyParts.Refuse(p, context, $"'limit' {limit} must lie at least {MinReach} units from him");
+        var go = Create(p.Position, limit, (int)p.Number("hp"), p.Number("delay"), p.Number("angle"), p.Number("fuse"), p.Number("blast"));
         go.name = "LinhNemBom (line " + p.Line + ")";
         return go;
     }

@@ -9,29 +9,26 @@ namespace Kage.Game;
 public static class MarksmanTemplate
 {
     public static readonly Vector2 BodySize = new(0.7f, 1.5f);
-    public const float MaxSight = 60f;
 
     public static readonly LevelTemplate Sniper = new("Sniper", (p, c) => Build<Sniper>(p, c, archer: false), Keys());
 
     public static readonly LevelTemplate BanTen = new("BanTen", (p, c) => Build<BanTen>(p, c, archer: true), Keys());
 
     // The layers a marksman's sight line stops at: the terrain and the ninja, disguised or not.
-    public static LayerMask SightLayers => GameLayers.Mask(GameLayers.Default, GameLayers.Ninja, GameLayers.DisguisedNinja);
+    public static LayerMask SightLayers => LayerMask.GetMask(GameLayers.Default, GameLayers.Ninja, GameLayers.DisguisedNinja);
 
     private static LevelTemplateParameter[] Keys() => new[]
     {
-        new LevelTemplateParameter("aim", 2, new[] { -1f, 0f }, meaning: "direction of the sight line from the weapon (not 0 0)"),
-        new LevelTemplateParameter("sight", 1, new[] { 14f }, positive: true, meaning: "length of the sight line, up to 60"),
-        new LevelTemplateParameter("cooldown", 1, new[] { 2f }, positive: true, meaning: "seconds from one shot to the next watch"),
+        new LevelTemplateParameter("aim", 2, new[] { -1f, 0f }, new[] { new LevelValueRange(-1f, 1f) }, "direction of the sight line from the weapon, each -1 to 1, not 0 0"),
+        LevelKeys.Length("sight", 14f, "length of the sight line"),
+        LevelKeys.Seconds("cooldown", 2f, "seconds from one shot to the next watch", min: 0.1f, max: 60f),
     };
 
     private static GameObject Build<T>(LevelObjectPlacement p, LevelBuildContext context, bool archer) where T : Marksman, new()
     {
         Vector2 aim = p.Point("aim");
         if (aim == Vector2.Zero) throw EnemyParts.Refuse(p, context, "'aim' must be a direction, not 0 0");
-        float sight = p.Number("sight");
-        if (sight > MaxSight) throw EnemyParts.Refuse(p, context, $"'sight' {sight} is longer than {MaxSight}");
-        var go = Create<T>(p.Position, aim, sight, p.Number("cooldown"), archer);
+        var go = Create<T>(p.Position, aim, p.Number("sight"), p.Number("cooldown"), archer);
         go.name = p.Template + " (line " + p.Line + ")";
         return go;
     }

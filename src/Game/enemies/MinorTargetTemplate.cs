@@ -9,20 +9,19 @@ namespace Kage.Game;
 public static class MinorTargetTemplate
 {
     public static readonly LevelTemplate OngDan = new("OngDan", BuildSwarm,
-        new LevelTemplateParameter("speed", 1, new[] { 2.2f }, positive: true, meaning: "units per second, up to 20"),
-        new LevelTemplateParameter("awake", 1, new[] { Kage.Game.OngDan.DefaultAwakeDistance }, positive: true, meaning: "distance from the ninja at which it wakes, up to 40"));
+        FlyerTemplate.Speed(2.2f), FlyerTemplate.AwakeKey(Kage.Game.OngDan.DefaultAwakeDistance));
 
     public static readonly LevelTemplate EnemyOnGround = new("EnemyOnGround", BuildShuttle,
-        new LevelTemplateParameter("to", 2, meaning: "x y of the far end of its run (not its start)"),
-        new LevelTemplateParameter("speed", 1, new[] { 2f }, positive: true, meaning: "units per second, up to 20"));
+        LevelKeys.Point("to", "x y of the far end of its run (not its start)"), FlyerTemplate.Speed(2f));
 
     public static readonly LevelTemplate HamMo = new("HamMo", BuildHatch,
-        new LevelTemplateParameter("size", 2, new[] { 1.2f, 2.4f }, positive: true, meaning: "width and height, each up to 6"));
+        new LevelTemplateParameter("size", 2, new[] { 1.2f, 2.4f }, new[] { new LevelValueRange(0.3f, MaxHatch) }, "width and height, each 0.3 to 6"));
+
+    public const float MaxHatch = 6f;
 
     private static GameObject BuildSwarm(LevelObjectPlacement p, LevelBuildContext c)
     {
-        float speed = Within(p, c, "speed", FlyerTemplate.MaxSpeed), awake = Within(p, c, "awake", FlyerTemplate.MaxAwake);
-        var go = CreateSwarm(p.Position, speed, awake);
+        var go = CreateSwarm(p.Position, p.Number("speed"), p.Number("awake"));
         go.name = "OngDan (line " + p.Line + ")";
         return go;
     }
@@ -31,25 +30,16 @@ public static class MinorTargetTemplate
     {
         Vector2 to = p.Point("to");
         if (to == p.Position) throw EnemyParts.Refuse(p, c, "'to' must differ from 'at'");
-        var go = CreateShuttle(p.Position, to, Within(p, c, "speed", FlyerTemplate.MaxSpeed));
+        var go = CreateShuttle(p.Position, to, p.Number("speed"));
         go.name = "EnemyOnGround (line " + p.Line + ")";
         return go;
     }
 
     private static GameObject BuildHatch(LevelObjectPlacement p, LevelBuildContext c)
     {
-        Vector2 size = p.Point("size");
-        if (size.X > 6f || size.Y > 6f) throw EnemyParts.Refuse(p, c, $"'size' {size.X} {size.Y} is larger than 6 6");
-        var go = CreateHatch(p.Position, size);
+        var go = CreateHatch(p.Position, p.Point("size"));
         go.name = "HamMo (line " + p.Line + ")";
         return go;
-    }
-
-    private static float Within(LevelObjectPlacement p, LevelBuildContext c, string key, float max)
-    {
-        float v = p.Number(key);
-        if (v > max) throw EnemyParts.Refuse(p, c, $"'{key}' {v} is above {max}");
-        return v;
     }
 
     public static GameObject CreateSwarm(Vector2 at, float speed, float awake)

@@ -73,6 +73,7 @@ public static partial class LevelFileParser
             if (_start == null) throw Fail(end, 0, "missing the start point: add a line 'start at X Y'");
             CheckInsideGrid(_startLine, "the start point", _start.Value, mustBeOpen: true);
             foreach (var o in _objects) CheckInsideGrid(o.Line, $"object {o.Template}", o.Position, mustBeOpen: false);
+            CheckLevelBounds();
 
             return new LevelFile
             {
@@ -114,9 +115,9 @@ public static partial class LevelFileParser
                 case "checkDm": Expect(2); _checkDm = Whole(_tokens[1]); break;
                 case "canCheck": Expect(2); _canCheck = Flag(_tokens[1]); break;
                 case "lvBoss": Expect(2); _lvBoss = Flag(_tokens[1]); break;
-                case "followSpeed": Expect(2); _follow = Number(_tokens[1], positive: false); break;
-                case "cameraHeight": Expect(2); _cameraHeight = Number(_tokens[1], positive: false); break;
-                case "cameraSize": Expect(2); _cameraSize = Number(_tokens[1], positive: true); break;
+                case "followSpeed": Expect(2); _follow = Number(_tokens[1], LevelFile.FollowSpeedRange); break;
+                case "cameraHeight": Expect(2); _cameraHeight = Number(_tokens[1], LevelFile.CameraHeightRange); break;
+                case "cameraSize": Expect(2); _cameraSize = Number(_tokens[1], LevelFile.CameraSizeRange); break;
                 case "currentLevel": throw Fail(key.Column, "currentLevel is the file's name and cannot be set in the file");
                 default: throw Fail(key.Column, $"unknown key '{key.Text}'");
             }
@@ -149,7 +150,7 @@ public static partial class LevelFileParser
             if (_tokens.Count < 2 || _tokens[1].Text != LevelTemplate.PositionKey)
                 throw Fail(_tokens.Count < 2 ? 0 : _tokens[1].Column, "the start point is written 'start at X Y'");
             Expect(4);
-            _start = new Vector2(Number(_tokens[2], false), Number(_tokens[3], false));
+            _start = new Vector2(Number(_tokens[2], LevelValueRange.Any), Number(_tokens[3], LevelValueRange.Any));
             _startLine = _line;
         }
 

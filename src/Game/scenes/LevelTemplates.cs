@@ -11,6 +11,8 @@ public static class LevelTemplates
         r.Add(MovingPlatformTemplate.Template);
         r.Add(KillZoneTemplate.Template);
         r.Add(CheckpointTemplate.Template);
+        foreach (var t in PickupTemplates.LevelTemplates) r.Add(t);
+        r.Add(PickupTemplates.SpiritTemplate);
         r.Add(MarksmanTemplate.Sniper);
         r.Add(MarksmanTemplate.BanTen);
         r.Add(LinhNemBomTemplate.Template);
@@ -22,6 +24,7 @@ public static class LevelTemplates
         r.Add(MinorTargetTemplate.OngDan);
         r.Add(MinorTargetTemplate.EnemyOnGround);
         r.Add(MinorTargetTemplate.HamMo);
+        r.Add(DragonTemplate.Template);
         return r;
     }
 }
