@@ -45,6 +45,8 @@ public static class ExplosiveTemplate
     public static GameObject Grenade(float blast)
     {
         var go = Shell("LuuDan", BombArt.GrenadeRadius, 1f, grenade: true);
+        // It bursts on whatever it meets, the ninja included.
+        go.layer = GameLayers.Default;
         go.AddComponent<LuuDan>().ExplorRadius = blast;
         return go;
     }
@@ -57,7 +59,6 @@ public static class ExplosiveTemplate
         body.gravityScale = gravityScale;
         body.mass = 0.5f;
         body.angularDrag = 2f;
-        body.drag = 0.05f;
         go.AddComponent<CircleCollider2D>().radius = radius;
         var animator = go.AddComponent<Animator>();
         animator.runtimeAnimatorController = LinhNemBomAnimation.Bomb;
