@@ -20,9 +20,12 @@ public class Enemy_FlyA : Flyer
         EngineObject.Destroy(gameObject);
     }
 
-    // A shuriken kills it at once, stomped or not; the golden shuriken, the dash and explosions pass it by.
+    // A shuriken kills it at once; the golden shuriken, the dash and explosions pass it by. One already stomped
+    // or struck (it goes at the end of the frame) is not killed, nor rewarded, twice.
     public void Hit(Vector2 p)
     {
+        if (EnemyDead) return;
+        EnemyDead = true;
         if (PlayerScript) PlayerScript!.NinjaKilledEnemy(transform.position);
         EngineObject.Destroy(gameObject);
     }
