@@ -8,26 +8,16 @@ namespace Kage.Game;
 // dead thrower takes nothing more, so the ninja is rewarded for him once.
 public partial class LinhNemBom
 {
-    // A draw of 0..98 not above the critical chance kills outright.
-    public const int CritDraws = 99;
-
     private static readonly List<Collider2D> Colliders = new(4);
 
     public void Hit(Vector2 point)
     {
         if (EnemyDead) return;
-        if (Kage.Engine.Random.Range(0, CritDraws) <= crit)
-        {
-            EnemyDead = true;
-            Die();
-            if (mainEvent) mainEvent!.CritHUD(transform.position);
-        }
-        else if (hp < 2)
-        {
-            EnemyDead = true;
-            Die();
-        }
-        else hp -= 1;
+        var outcome = EnemyRules.ResolveHit(ref hp, crit);
+        if (outcome == HitOutcome.Wounded) return;
+        EnemyDead = true;
+        Die();
+        if (outcome == HitOutcome.Critical && mainEvent) mainEvent!.CritHUD(transform.position);
     }
 
     public void Hit2(Vector2 point)

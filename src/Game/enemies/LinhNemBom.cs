@@ -12,7 +12,7 @@ public partial class LinhNemBom : Behaviour
     public const string ThrowTrigger = "Nem";
     public const string DieTrigger = "Die";
     // Beyond this distance in x from the ninja he sleeps, like the soldiers.
-    public const float ActivationWindow = 35f;
+    public const float ActivationWindow = EnemyRules.ActivationReach;
     // He throws only at a ninja below this absolute height.
     public const float MaxTargetHeight = 15f;
     public const float MaxForce = 12f;
@@ -71,7 +71,7 @@ public partial class LinhNemBom : Behaviour
         if (EnemyDead || !player || !startPoint) return;
         Vector2 me = transform.position, ninja = player!.position;
 
-        if (MathF.Abs(me.X - ninja.X) > ActivationWindow)
+        if (EnemyRules.OutsideActivationWindow(me.X, ninja.X))
         {
             if (active) Sleep();
             return;

@@ -9,7 +9,7 @@ public static partial class LevelFileParser
     {
         private void ReadGrid()
         {
-            int gridLine = _line;
+            int gridLine = _gridLine = _line;
             var rows = new List<string>();
             int width = -1;
             for (_line++; _line <= _lines.Length; _line++)
@@ -69,7 +69,9 @@ public static partial class LevelFileParser
                 if (p.Required) throw Fail(0, $"object {template.Name} needs '{p.Key}' ({p.Meaning})");
                 values[p.Key] = (float[])p.Defaults!.Clone();
             }
-            _objects.Add(new LevelObjectPlacement(template.Name, _line, values));
+            var placement = new LevelObjectPlacement(template.Name, _line, values);
+            if (template.Check?.Invoke(placement) is { } problem) throw Fail(0, $"{template.Name}: {problem}");
+            _objects.Add(placement);
         }
 
         // A number in its range; a bound that depends on the level's size is checked once the grid is known.

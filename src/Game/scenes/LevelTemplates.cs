@@ -13,6 +13,9 @@ public static class LevelTemplates
         r.Add(CheckpointTemplate.Template);
         foreach (var t in PickupTemplates.LevelTemplates) r.Add(t);
         r.Add(PickupTemplates.SpiritTemplate);
+        r.Add(ContainerTemplates.Crate);
+        r.Add(ContainerTemplates.Jar);
+        foreach (var soldier in SoldierTemplates.All) r.Add(soldier);
         r.Add(MarksmanTemplate.Sniper);
         r.Add(MarksmanTemplate.BanTen);
         r.Add(LinhNemBomTemplate.Template);
