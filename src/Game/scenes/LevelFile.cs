@@ -31,6 +31,8 @@ public sealed class LevelFile
     public float CameraSize { get; init; } = DefaultCameraSize;
 
     public LevelGrid Grid { get; init; } = new(1, 1);
+    // The line of the file that opens the grid block: its first row is the line after it.
+    public int GridLine { get; init; }
     public Vector2 Start { get; init; }
     public IReadOnlyList<LevelObjectPlacement> Objects { get; init; } = Array.Empty<LevelObjectPlacement>();
 

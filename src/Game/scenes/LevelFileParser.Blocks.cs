@@ -9,7 +9,7 @@ public static partial class LevelFileParser
     {
         private void ReadGrid()
         {
-            int gridLine = _line;
+            int gridLine = _gridLine = _line;
             var rows = new List<string>();
             int width = -1;
             for (_line++; _line <= _lines.Length; _line++)

@@ -72,7 +72,9 @@ public class LevelBoundsTests
     {
         var folder = Directory.CreateTempSubdirectory("kage-bounds-").FullName;
         File.WriteAllText(Path.Combine(folder, "Pit.level"), PitLevel);
-        return new LevelRun("Pit", levelsFolder: folder);
+        // The loader refuses a pit without a kill zone; this stage skips that check to show the rule that still
+        // catches whatever falls out of a level.
+        return new LevelRun("Pit", levelsFolder: folder, validate: false);
     }
 
     [Fact]

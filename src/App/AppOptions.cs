@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text;
+using Kage.Engine;
 
-namespace Kage.Engine;
+namespace Kage.App;
 
 /// <summary>
 /// The command line of the game's executable. <see cref="TryParse"/> accepts "--name value" and "--name=value";
@@ -38,6 +39,8 @@ public sealed class AppOptions
     public string? RecordFile { get; private set; }
     /// <summary>A route plan (steps that wait for the ninja) that drives the input instead of the devices.</summary>
     public string? RoutePlanFile { get; private set; }
+    /// <summary>PNG of the whole level <see cref="Scene"/> to write instead of running the game.</summary>
+    public string? OverviewFile { get; private set; }
     /// <summary>Quit after this many frames (at least 1).</summary>
     public int? Frames { get; private set; }
     /// <summary>PNG written at <see cref="ScreenshotAt"/>, or at the last frame.</summary>
@@ -51,10 +54,17 @@ public sealed class AppOptions
     public bool Fullscreen { get; private set; }
     public bool VSync { get; private set; }
     public bool Help { get; private set; }
+    /// <summary>Echo every log line to the console, not only warnings and errors.</summary>
+    public bool Verbose { get; private set; }
+    /// <summary>The on-screen controls: "auto", "on" or "off"; null keeps the setting stored in the save.</summary>
+    public string? Touch { get; private set; }
 
-    private static readonly string[] Flags = { "--headless", "--fullscreen", "--vsync", "--help" };
+    /// <summary>The values --touch accepts.</summary>
+    public static readonly string[] TouchModes = { "auto", "on", "off" };
+
+    private static readonly string[] Flags = { "--headless", "--fullscreen", "--vsync", "--help", "--verbose" };
     private static readonly string[] Valued = { "--scene", "--data-dir", "--seed", "--input", "--frames", "--screenshot", "--screenshot-at", "--ads",
-        "--record", "--route-plan" };
+        "--record", "--route-plan", "--overview", "--touch" };
 
     public static string Usage { get; } = BuildUsage();
 
@@ -73,12 +83,15 @@ public sealed class AppOptions
         sb.AppendLine("  --ads MODE           local advertisements: ok, fail-load or fail-show (default: $KAGE_ADS, else ok)");
         sb.AppendLine("  --record FILE        write the run's input to FILE as a replayable input script (frames of 1/60 s)");
         sb.AppendLine("  --route-plan FILE    drive the ninja by a route plan (steps that wait for him); use with --record");
+        sb.AppendLine("  --overview FILE      render the whole level of --scene (with its route's path) to the PNG FILE and quit");
+        sb.AppendLine("  --touch MODE         on-screen controls: auto (shown after a touch or click), on or off; stored in the save");
+        sb.AppendLine("  --verbose            echo every log line to the console (otherwise only warnings and errors)");
         sb.AppendLine("  --headless           no window: run the frames as fast as possible, 1/120 s each (needs --frames)");
         sb.AppendLine("  --fullscreen         start in full screen (F11 or Alt+Enter toggles)");
         sb.AppendLine("  --vsync              wait for the display's vertical sync");
         sb.AppendLine("  --help               print this text");
         sb.AppendLine();
-        sb.AppendLine("Keys: F11 / Alt+Enter full screen, F12 screenshot, F3 collider drawing, F6 pause, F7 step one frame.");
+        sb.AppendLine("Keys: F11 / Alt+Enter full screen, F12 screenshot, F3 collider drawing, F5 reload the level file, F6 pause, F7 step one frame.");
         return sb.ToString();
     }
 
@@ -111,6 +124,7 @@ public sealed class AppOptions
                     case "--headless": options.Headless = true; break;
                     case "--fullscreen": options.Fullscreen = true; break;
                     case "--vsync": options.VSync = true; break;
+                    case "--verbose": options.Verbose = true; break;
                     default: options.Help = true; break;
                 }
                 continue;
@@ -144,9 +158,18 @@ public sealed class AppOptions
             case "--scene": Scene = value; return true;
             case "--data-dir": DataDir = value; return true;
             case "--input": InputFile = value; return true;
-            case "--screenshot": ScreenshotFile = value; return true;
+            case "--screenshot":
+                // The screenshot is written as a PNG whatever its name says; a name that says otherwise is a mistake.
+                if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                {
+                    error = $"--screenshot: '{value}' must end in .png (the screenshot is a PNG image)";
+                    return false;
+                }
+                ScreenshotFile = value;
+                return true;
             case "--record": RecordFile = value; return true;
             case "--route-plan": RoutePlanFile = value; return true;
+            case "--overview": OverviewFile = value; return true;
             case "--seed":
                 if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
                 {
@@ -162,6 +185,14 @@ public sealed class AppOptions
                     return false;
                 }
                 Ads = ads;
+                return true;
+            case "--touch":
+                if (Array.IndexOf(TouchModes, value) < 0)
+                {
+                    error = $"--touch: '{value}' is not auto, on or off";
+                    return false;
+                }
+                Touch = value;
                 return true;
             case "--frames":
                 if (!ParseCount(name, value, out int frames, out error)) return false;
@@ -179,7 +210,11 @@ public sealed class AppOptions
         error = "";
         if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out count))
         {
-            error = $"{name}: '{value}' is not a whole number";
+            // All digits but too many for a count: out of range rather than malformed.
+            string digits = value.TrimStart('+', '-');
+            error = digits.Length > 0 && digits.All(char.IsAsciiDigit)
+                ? $"{name}: {value} is out of range (1 to {int.MaxValue})"
+                : $"{name}: '{value}' is not a whole number";
             return false;
         }
         if (count < 1)
@@ -200,10 +235,13 @@ public sealed class AppOptions
         else if (Headless && ScreenshotFile != null) error = "--screenshot needs a window: it cannot be used with --headless";
         else if (Headless && Fullscreen) error = "--fullscreen needs a window: it cannot be used with --headless";
         else if (Headless && VSync) error = "--vsync needs a window: it cannot be used with --headless";
+        else if (InputFile != null && Directory.Exists(InputFile)) error = $"--input: '{InputFile}' is a folder; give a script file";
         else if (InputFile != null && !File.Exists(InputFile)) error = $"--input: file '{InputFile}' does not exist";
         else if (Headless && RecordFile != null && RoutePlanFile == null) error = "--record in a headless run needs --route-plan (there is no one to play)";
+        else if (OverviewFile != null && !OverviewFile.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) error = $"--overview: '{OverviewFile}' must end in .png";
         else if (InputFile != null && RoutePlanFile != null) error = "--input and --route-plan both drive the input: give one";
         else if (InputFile != null && RecordFile != null) error = "--record writes live input or a --route-plan's; an --input script is already a file";
+        else if (RoutePlanFile != null && Directory.Exists(RoutePlanFile)) error = $"--route-plan: '{RoutePlanFile}' is a folder; give a plan file";
         else if (RoutePlanFile != null && !File.Exists(RoutePlanFile)) error = $"--route-plan: file '{RoutePlanFile}' does not exist";
         return error.Length == 0;
     }
