@@ -68,9 +68,9 @@ public partial class MainEventsLog
     // of the same moment from cutting it off.
     public void CritHUD(Vector2 p)
     {
-        if (!HUDCrit) return;
-        HUDCrit!.ShowHudPos(p + new Vector2(0f, 2f));
-        var effects = NinjaMovScript ? NinjaMovScript!.effectController : null;
-        if (effects) effects!.Crit();
+        if (!HUDCrit.IsAlive()) return;
+        HUDCrit.ShowHudPos(p + new Vector2(0f, 2f));
+        var effects = NinjaMovScript.IsAlive() ? NinjaMovScript.effectController : null;
+        if (effects.IsAlive()) effects.Crit();
     }
 }

@@ -9,8 +9,8 @@ public partial class MainEventsLog
     public void Restart()
     {
         Time.timeScale = 1f;
-        if (AudioSource_Click) AudioSource_Click!.Play();
-        if (LoadingPanel) LoadingPanel!.SetActive(true);
+        if (AudioSource_Click.IsAlive()) AudioSource_Click.Play();
+        if (LoadingPanel.IsAlive()) LoadingPanel.SetActive(true);
         SceneManager.LoadScene(SceneManager.GetActiveScene().buildIndex);
     }
 
