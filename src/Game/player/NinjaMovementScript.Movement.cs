@@ -10,8 +10,8 @@ public partial class NinjaMovementScript
     protected override void Update()
     {
         // A dead ninja takes no orders from keys or pads, as his on-screen controls are hidden: no checkpoint bought
-        // in the air he waits in, no dash or disguise carried into the rebirth.
-        if (!isDieing)
+        // in the air he waits in, no dash or disguise carried into the rebirth. Nor does one who left through a gate.
+        if (!isDieing && !_leftThroughGate)
         {
             ReadKeyboard();
             ReadSkillInput();
