@@ -34,7 +34,7 @@ public static class Truc1Bench
         var (world, registry) = Load(script);
         for (int f = 0; f < warmup; f++) Frame(world, registry, list, draw);
         (world, registry) = Load(script);
-        var ninja = GameObject.FindWithTag(LevelScene.PlayerTag)!.transform;
+        var ninja = GameObject.FindWithTag(GameTags.Player)!.transform;
         // The first steps of a load create the physics bodies and fixtures; they belong to loading.
         for (int f = 0; f < SettleFrames; f++) Frame(world, registry, list, draw);
         var times = new double[frames];

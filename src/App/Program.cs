@@ -64,13 +64,14 @@ public static class Program
         {
             if (options.Headless)
             {
-                InputWiring.Connect(world, script, null);
+                InputWiring.Connect(world, script, null, options);
                 return HeadlessRunner.Run(world, scene, options.Frames!.Value, options.FixedDeltaTime!.Value);
             }
             return RunWindow(world, scene, options, dataDir, script);
         }
         finally
         {
+            InputWiring.Finish(options);
             Log.CloseFile();
         }
     }
@@ -85,6 +86,8 @@ public static class Program
                 Fullscreen = options.Fullscreen,
                 VSync = options.VSync,
                 FixedFrameTime = options.FixedDeltaTime,
+                // A recording replays at one 1/60 s frame per frame, so it is played at that pace too.
+                TargetFrameRate = options.RecordFile != null ? 60 : 120,
                 ScreenshotDirectory = Path.Combine(dataDir, "screenshots"),
             });
         }
@@ -95,7 +98,7 @@ public static class Program
         }
         using (host)
         {
-            InputWiring.Connect(world, script, host);
+            InputWiring.Connect(world, script, host, options);
             world.LoadSceneNow(scene);
             host.Run(world, options.Frames, options.ScreenshotFile, options.ScreenshotAt);
         }

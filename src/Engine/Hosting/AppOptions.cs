@@ -23,7 +23,8 @@ public sealed class AppOptions
     public const float ScriptedDeltaTime = 1f / 60f;
 
     /// <summary>The fixed frame length this run uses, or null for the measured frame time of a window.</summary>
-    public float? FixedDeltaTime => InputFile != null ? ScriptedDeltaTime : Headless ? HeadlessDeltaTime : null;
+    public float? FixedDeltaTime => InputFile != null || RoutePlanFile != null || RecordFile != null ? ScriptedDeltaTime
+        : Headless ? HeadlessDeltaTime : null;
 
     /// <summary>Scene to open instead of the game's first scene.</summary>
     public string? Scene { get; private set; }
@@ -33,6 +34,10 @@ public sealed class AppOptions
     public int? Seed { get; private set; }
     /// <summary>File of scripted input replacing the devices.</summary>
     public string? InputFile { get; private set; }
+    /// <summary>File the run's input is written to, in the scripted-input format, when the run ends.</summary>
+    public string? RecordFile { get; private set; }
+    /// <summary>A route plan (steps that wait for the ninja) that drives the input instead of the devices.</summary>
+    public string? RoutePlanFile { get; private set; }
     /// <summary>Quit after this many frames (at least 1).</summary>
     public int? Frames { get; private set; }
     /// <summary>PNG written at <see cref="ScreenshotAt"/>, or at the last frame.</summary>
@@ -48,7 +53,8 @@ public sealed class AppOptions
     public bool Help { get; private set; }
 
     private static readonly string[] Flags = { "--headless", "--fullscreen", "--vsync", "--help" };
-    private static readonly string[] Valued = { "--scene", "--data-dir", "--seed", "--input", "--frames", "--screenshot", "--screenshot-at", "--ads" };
+    private static readonly string[] Valued = { "--scene", "--data-dir", "--seed", "--input", "--frames", "--screenshot", "--screenshot-at", "--ads",
+        "--record", "--route-plan" };
 
     public static string Usage { get; } = BuildUsage();
 
@@ -65,6 +71,8 @@ public sealed class AppOptions
         sb.AppendLine("  --screenshot FILE    save a PNG of the last frame (or of --screenshot-at)");
         sb.AppendLine("  --screenshot-at N    take the screenshot at frame N (1..frames)");
         sb.AppendLine("  --ads MODE           local advertisements: ok, fail-load or fail-show (default: $KAGE_ADS, else ok)");
+        sb.AppendLine("  --record FILE        write the run's input to FILE as a replayable input script (frames of 1/60 s)");
+        sb.AppendLine("  --route-plan FILE    drive the ninja by a route plan (steps that wait for him); use with --record");
         sb.AppendLine("  --headless           no window: run the frames as fast as possible, 1/120 s each (needs --frames)");
         sb.AppendLine("  --fullscreen         start in full screen (F11 or Alt+Enter toggles)");
         sb.AppendLine("  --vsync              wait for the display's vertical sync");
@@ -137,6 +145,8 @@ public sealed class AppOptions
             case "--data-dir": DataDir = value; return true;
             case "--input": InputFile = value; return true;
             case "--screenshot": ScreenshotFile = value; return true;
+            case "--record": RecordFile = value; return true;
+            case "--route-plan": RoutePlanFile = value; return true;
             case "--seed":
                 if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
                 {
@@ -191,6 +201,10 @@ public sealed class AppOptions
         else if (Headless && Fullscreen) error = "--fullscreen needs a window: it cannot be used with --headless";
         else if (Headless && VSync) error = "--vsync needs a window: it cannot be used with --headless";
         else if (InputFile != null && !File.Exists(InputFile)) error = $"--input: file '{InputFile}' does not exist";
+        else if (Headless && RecordFile != null && RoutePlanFile == null) error = "--record in a headless run needs --route-plan (there is no one to play)";
+        else if (InputFile != null && RoutePlanFile != null) error = "--input and --route-plan both drive the input: give one";
+        else if (InputFile != null && RecordFile != null) error = "--record writes live input or a --route-plan's; an --input script is already a file";
+        else if (RoutePlanFile != null && !File.Exists(RoutePlanFile)) error = $"--route-plan: file '{RoutePlanFile}' does not exist";
         return error.Length == 0;
     }
 }

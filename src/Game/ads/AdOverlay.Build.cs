@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kage.Engine;
+using static Kage.Game.UiKit;
 
 namespace Kage.Game;
 
@@ -25,39 +26,30 @@ public sealed partial class AdOverlay
         canvas.sortingOrder = SortingOrder;
 
         // The backdrop catches every press that misses the advertisement's own buttons.
-        var backdrop = Child(gameObject, "Backdrop").AddComponent<UIRect>().Stretch().gameObject.AddComponent<Image>();
+        var backdrop = Stretched(gameObject, "Backdrop").AddComponent<Image>();
         backdrop.color = Backdrop;
 
-        Label(gameObject, "Title", new Vector2(0.5f, 1), new Vector2(0, -22), new Vector2(700, 56), "Advertisement", 42, Color.white, TextAnchor.MiddleCenter);
-        Label(gameObject, "Subtitle", new Vector2(0.5f, 1), new Vector2(0, -78), new Vector2(700, 28), "The game goes on after this message", 20, new Color(0.7f, 0.7f, 0.72f), TextAnchor.MiddleCenter);
+        Label(gameObject, "Title", Top, new Vector2(0, -22), new Vector2(700, 56), "Advertisement", 42, Color.white, outlined: false);
+        Label(gameObject, "Subtitle", Top, new Vector2(0, -78), new Vector2(700, 28), "The game goes on after this message", 20, new Color(0.7f, 0.7f, 0.72f), outlined: false);
 
         BuildCard();
 
-        _countdown = Label(gameObject, "Countdown", Vector2.Zero, new Vector2(60, 36), new Vector2(700, 46), "", 32, new Color(0.96f, 0.96f, 0.96f), TextAnchor.MiddleLeft);
-        _hint = Label(gameObject, "Hint", new Vector2(1, 0), new Vector2(-60, 44), new Vector2(660, 30), "", 20, new Color(0.68f, 0.68f, 0.70f), TextAnchor.MiddleRight);
+        _countdown = Label(gameObject, "Countdown", BottomLeft, new Vector2(60, 36), new Vector2(700, 46), "", 32, new Color(0.96f, 0.96f, 0.96f), TextAnchor.MiddleLeft, outlined: false);
+        _hint = Label(gameObject, "Hint", BottomRight, new Vector2(-60, 44), new Vector2(660, 30), "", 20, new Color(0.68f, 0.68f, 0.70f), TextAnchor.MiddleRight, outlined: false);
 
-        var closeGo = Child(gameObject, "Close");
-        closeGo.AddComponent<UIRect>().Place(new Vector2(1, 1), new Vector2(-28, -22), new Vector2(150, 54));
-        var closeImage = closeGo.AddComponent<Image>();
-        closeImage.color = new Color(0.93f, 0.93f, 0.93f);
-        closeImage.cornerRadius = 27;
+        var closeGo = Node(gameObject, "Close", TopRight, new Vector2(-28, -22), new Vector2(150, 54));
+        Panel(closeGo, new Color(0.93f, 0.93f, 0.93f), 27, Color.clear, 0f);
         _close = closeGo.AddComponent<Button>();
         _close.disabledColor = new Color(0.45f, 0.45f, 0.47f, 0.55f);
         _close.onClick.AddListener(() => _show?.Close());
-        var closeLabel = Child(closeGo, "Label").AddComponent<UIRect>().Stretch().gameObject.AddComponent<Text>();
-        closeLabel.text = "Close";
-        closeLabel.fontSize = 26;
-        closeLabel.color = new Color(0.1f, 0.1f, 0.12f);
+        Label(Stretched(closeGo, "Label"), "Close", 26, new Color(0.1f, 0.1f, 0.12f), outlined: false);
     }
 
     // The made-up product: Kage Tea, a red teapot and a cup between bamboo stalks.
     private void BuildCard()
     {
-        var card = Child(gameObject, "Advert");
-        card.AddComponent<UIRect>().Place(new Vector2(0.5f, 0.5f), new Vector2(0, -18), new Vector2(920, 470));
-        var cardImage = card.AddComponent<Image>();
-        cardImage.color = Sky;
-        cardImage.cornerRadius = 28;
+        var card = Node(gameObject, "Advert", Centre, new Vector2(0, -18), new Vector2(920, 470));
+        Panel(card, Sky, 28, Color.clear, 0f);
         _body = card.AddComponent<Button>();
         _body.highlightedColor = Color.white;
         _body.onClick.AddListener(() => _show?.Click());
@@ -94,10 +86,7 @@ public sealed partial class AdOverlay
             _steam[i] = Shape(card, "Steam" + i, 562 + 22 * i, SteamBaseY, 12, 46, new Color(1, 1, 1, 0.55f), 6).rectTransform!;
 
         var badge = Shape(card, "AdBadge", 14, 432, 46, 26, Gold, 6);
-        var badgeText = Child(badge.gameObject, "Label").AddComponent<UIRect>().Stretch().gameObject.AddComponent<Text>();
-        badgeText.text = "Ad";
-        badgeText.fontSize = 18;
-        badgeText.color = Ink;
+        Label(Stretched(badge.gameObject, "Label"), "Ad", 18, Ink, outlined: false);
 
         var name = CardLabel(card, "Product", 150, 372, 620, 84, "Kage Tea", 76, Ink);
         name.effect = TextEffect.Shadow;
@@ -105,10 +94,7 @@ public sealed partial class AdOverlay
         CardLabel(card, "Tagline", 150, 322, 620, 44, "brewed in the bamboo grove", 32, new Color(0.16f, 0.30f, 0.22f));
 
         var pill = Shape(card, "TryIt", 656, 148, 124, 46, Pot, 23);
-        var pillText = Child(pill.gameObject, "Label").AddComponent<UIRect>().Stretch().gameObject.AddComponent<Text>();
-        pillText.text = "Try it!";
-        pillText.fontSize = 22;
-        pillText.color = Color.white;
+        Label(Stretched(pill.gameObject, "Label"), "Try it!", 22, Color.white, outlined: false);
     }
 
     private static void BambooStalk(GameObject card, float x, float width, float height, bool leafRight)
@@ -122,39 +108,10 @@ public sealed partial class AdOverlay
         }
     }
 
-    private static GameObject Child(GameObject parent, string name) => GameObject.CreateChild(parent, name);
-
     // A flat shape in the card, placed by its lower-left corner in card units.
-    private static Image Shape(GameObject card, string name, float x, float y, float w, float h, Color color, float radius)
-    {
-        var go = Child(card, name);
-        go.AddComponent<UIRect>().Place(Vector2.Zero, new Vector2(x, y), new Vector2(w, h));
-        var img = go.AddComponent<Image>();
-        img.color = color;
-        img.cornerRadius = radius;
-        return img;
-    }
+    private static Image Shape(GameObject card, string name, float x, float y, float w, float h, Color color, float radius) =>
+        UiKit.Shape(Box(card, name, x, y, w, h), color, radius);
 
-    private static Text CardLabel(GameObject card, string name, float x, float y, float w, float h, string text, float size, Color color)
-    {
-        var go = Child(card, name);
-        go.AddComponent<UIRect>().Place(Vector2.Zero, new Vector2(x, y), new Vector2(w, h));
-        var t = go.AddComponent<Text>();
-        t.text = text;
-        t.fontSize = size;
-        t.color = color;
-        return t;
-    }
-
-    private static Text Label(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string text, float fontSize, Color color, TextAnchor alignment)
-    {
-        var go = Child(parent, name);
-        go.AddComponent<UIRect>().Place(anchor, position, size);
-        var t = go.AddComponent<Text>();
-        t.text = text;
-        t.fontSize = fontSize;
-        t.color = color;
-        t.alignment = alignment;
-        return t;
-    }
+    private static Text CardLabel(GameObject card, string name, float x, float y, float w, float h, string text, float size, Color color) =>
+        Label(Box(card, name, x, y, w, h), text, size, color, outlined: false);
 }

@@ -9,7 +9,6 @@ namespace Kage.Game;
 internal static class EffectLooks
 {
     // Effects draw over the characters and the props.
-    public const int SortingOrder = 20;
 
     // The pool of each emitter holds a few overlapping bursts; more are dropped, never allocated.
     private const int BurstsInPool = 6;
@@ -62,7 +61,7 @@ internal static class EffectLooks
         p.emissionRate = 0f;
         p.SetBursts(new ParticleBurst(0f, count));
         p.simulationSpace = ParticleSimulationSpace.World;
-        p.sortingOrder = SortingOrder;
+        p.sortingOrder = DrawOrder.Effects;
         p.startLifetime = new FloatRange(maxLifetime * 0.55f, maxLifetime);
         return p;
     }
@@ -293,7 +292,7 @@ internal static class EffectLooks
         p.duration = 1f;
         p.emissionRate = 200f;
         p.simulationSpace = ParticleSimulationSpace.Local;
-        p.sortingOrder = SortingOrder;
+        p.sortingOrder = DrawOrder.Effects;
         p.shape = ParticleShapeType.Point;
         p.startSpeed = new FloatRange(6.6f, 7.2f);
         p.drag = 7f;

@@ -11,7 +11,6 @@ public class HUDTextChild : Behaviour
     internal const string CriticalText = "Critical";
     internal const string ShowTrigger = "Show";
     internal const string ShowState = "Show";
-    internal const int SortingOrder = 50;
     internal const float FlingForce = 1500f;
     internal static readonly Color ShadowColor = new(0f, 0f, 0f, 0.7f);
 
@@ -24,8 +23,8 @@ public class HUDTextChild : Behaviour
 
     protected override void Start()
     {
-        if (t) t!.sortingOrder = SortingOrder;
-        if (shadow) shadow!.sortingOrder = SortingOrder - 1;
+        if (t) t!.sortingOrder = DrawOrder.WorldText;
+        if (shadow) shadow!.sortingOrder = DrawOrder.WorldText - 1;
     }
 
     // The rise clip has no curves: the label pops up, then fades out over the clip's second half.

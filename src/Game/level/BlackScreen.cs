@@ -17,5 +17,5 @@ public class BlackScreen : Behaviour
         if (manager) manager!.FadeInDonelv1(i);
     }
 
-    private static MainEventsLog? FindManager() => GameObject.FindWithTag("MainEventLog")?.GetComponent<MainEventsLog>();
+    private static MainEventsLog? FindManager() => GameObject.FindWithTag(GameTags.MainEventLog)?.GetComponent<MainEventsLog>();
 }

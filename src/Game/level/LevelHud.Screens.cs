@@ -1,5 +1,7 @@
 using System.Numerics;
 using Kage.Engine;
+using static Kage.Game.UiColors;
+using static Kage.Game.UiKit;
 
 namespace Kage.Game;
 
@@ -8,37 +10,32 @@ public static partial class LevelHud
 {
     private static void BuildScreens(MainEventsLog m, LevelHudButtons buttons)
     {
-        m.PauseCanvas = Hidden(Screen("PauseCanvas", ScreensOrder, "Paused", new Vector2(560f, 420f), out _));
+        m.PauseCanvas = Hidden(Board("PauseCanvas", ScreensOrder, "Paused", new Vector2(560f, 420f), out _));
         m.SettingCanvas = Hidden(BuildSettings(m, buttons));
 
-        m.HoiSinhCanvas = Screen("HoiSinhCanvas", ScreensOrder, "Revive?", new Vector2(640f, 440f), out var revive);
+        m.HoiSinhCanvas = Board("HoiSinhCanvas", ScreensOrder, "Revive?", new Vector2(640f, 440f), out var revive);
         var deaths = Node(revive, "Deaths", new Vector2(0.5f, 1f), new Vector2(0f, -104f), new Vector2(580f, 40f), new Vector2(0.5f, 1f));
         m.mangchet = Label(deaths, "", 28f, new Color(0.85f, 0.85f, 0.85f));
         Hidden(m.HoiSinhCanvas);
 
-        m.NoMoneyCanvas = Hidden(Screen("NoMoneyCanvas", NoticesOrder, "Not enough coins", new Vector2(560f, 260f), out var noMoney));
-        m.NoVideosCanvas = Hidden(Screen("NoVideosCanvas", NoticesOrder, "No video available", new Vector2(560f, 260f), out var noVideos));
-        m.GameOverCamvas = Hidden(Screen("GameOverCamvas", ScreensOrder, "Game Over", new Vector2(600f, 420f), out var gameOver));
-        FillBoards(m, buttons, revive, noMoney, noVideos, gameOver);
-        m.FinishCavas = Hidden(Screen("FinishCavas", ScreensOrder, "Level Complete", new Vector2(700f, 480f), out _));
+        m.NoMoneyCanvas = Hidden(Notice("NoMoneyCanvas", NoticesOrder, "Not enough coins", NoMoneyText, out var noMoneyOk));
+        m.NoVideosCanvas = Hidden(Notice("NoVideosCanvas", NoticesOrder, "No video available", NoVideoText, out var noVideosOk));
+        buttons.NoVideosOk = noVideosOk;
+        m.GameOverCamvas = Hidden(Board("GameOverCamvas", ScreensOrder, "Game Over", new Vector2(600f, 420f), out var gameOver));
+        FillBoards(m, buttons, revive, noMoneyOk, gameOver);
+        m.FinishCavas = Hidden(Board("FinishCavas", ScreensOrder, "Level Complete", new Vector2(700f, 480f), out _));
 
         m.BlackScene = Hidden(BuildFadePanel());
         m.LoadingPanel = Hidden(BuildLoadingPanel());
     }
 
-    private static GameObject Hidden(GameObject go)
-    {
-        go.SetActive(false);
-        return go;
-    }
-
     private static GameObject BuildSettings(MainEventsLog m, LevelHudButtons buttons)
     {
-        var root = Screen("SettingCanvas", ScreensOrder, "Settings", new Vector2(620f, 420f), out var panel);
+        var root = Board("SettingCanvas", ScreensOrder, "Settings", new Vector2(620f, 420f), out var panel);
 
         var volumeLabel = Node(panel, "VolumeLabel", new Vector2(0f, 0.5f), new Vector2(48f, 40f), new Vector2(180f, 44f), new Vector2(0f, 0.5f));
         Label(volumeLabel, "Volume", 30f, TextWhite, TextAnchor.MiddleLeft);
-        m.AudioSlider = BuildSlider(panel, new Vector2(120f, 40f), new Vector2(300f, 36f));
+        m.AudioSlider = Slider(panel, "AudioSlider", Centre, new Vector2(120f, 40f), new Vector2(300f, 36f));
 
         var musicLabel = Node(panel, "MusicLabel", new Vector2(0f, 0.5f), new Vector2(48f, -60f), new Vector2(180f, 44f), new Vector2(0f, 0.5f));
         Label(musicLabel, "Music", 30f, TextWhite, TextAnchor.MiddleLeft);
@@ -48,28 +45,6 @@ public static partial class LevelHud
         buttons.SettingMusic.targetGraphic = face;
         m.MusicText = Label(Stretched(music, "MusicText"), "On", 30f, TextWhite);
         return root;
-    }
-
-    private static Slider BuildSlider(GameObject parent, Vector2 position, Vector2 size)
-    {
-        var go = Node(parent, "AudioSlider", Centre, position, size, Centre);
-        var track = Node(go, "Track", Centre, Vector2.Zero, new Vector2(size.X, 12f), Centre);
-        Panel(track, new Color(1f, 1f, 1f, 0.18f), 6f, Color.clear, 0f);
-        var fillArea = Node(go, "FillArea", Centre, Vector2.Zero, new Vector2(size.X, 12f), Centre);
-        var fill = Stretched(fillArea, "Fill");
-        Panel(fill, CoinGold, 6f, Color.clear, 0f).raycastTarget = false;
-        var handleArea = Node(go, "HandleArea", Centre, Vector2.Zero, new Vector2(size.X, size.Y), Centre);
-        var handle = Node(handleArea, "Handle", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(size.Y), Centre);
-        var knob = Panel(handle, TextWhite, size.Y / 2f, new Color(0f, 0f, 0f, 0.5f), 2f);
-
-        var slider = go.AddComponent<Slider>();
-        slider.fillRect = fill.GetComponent<UIRect>();
-        slider.handleRect = handle.GetComponent<UIRect>();
-        slider.targetGraphic = knob;
-        slider.minValue = 0f;
-        slider.maxValue = 1f;
-        slider.SetValueWithoutNotify(1f);
-        return slider;
     }
 
     // The black panel of the opening fade; its animation ends by telling the manager through BlackScreen.

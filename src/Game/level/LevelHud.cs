@@ -1,5 +1,7 @@
 using System.Numerics;
 using Kage.Engine;
+using static Kage.Game.UiColors;
+using static Kage.Game.UiKit;
 
 namespace Kage.Game;
 
@@ -39,16 +41,16 @@ public static partial class LevelHud
     private static void BuildCounters(MainEventsLog m, LevelHudButtons buttons)
     {
         var root = CanvasRoot("HudCanvas", CountersOrder);
-        m.Life_bar = CounterPill(root, "Lives", LevelHudIcons.Heart, new Vector2(16f, -16f), 150f, MainEventsLog.LifePrefix + "0", TextWhite);
-        m.CoinText = CounterPill(root, "Coins", LevelHudIcons.Coin, new Vector2(178f, -16f), 176f, "0", CoinGold);
-        m.DMText = CounterPill(root, "DM", LevelHudIcons.Gem, new Vector2(366f, -16f), 150f, "0", DmCyan);
-        m.ScrollText = CounterPill(root, "Scrolls", LevelHudIcons.Scroll, new Vector2(528f, -16f), 140f, MainEventsLog.ScrollPrefix + "0", TextWhite);
+        m.Life_bar = CounterPill(root, "Lives", UiIcons.Heart, new Vector2(16f, -16f), 150f, MainEventsLog.LifePrefix + "0", TextWhite);
+        m.CoinText = CounterPill(root, "Coins", UiIcons.Coin, new Vector2(178f, -16f), 176f, "0", CoinGold);
+        m.DMText = CounterPill(root, "DM", UiIcons.Gem, new Vector2(366f, -16f), 150f, "0", DmCyan);
+        m.ScrollText = CounterPill(root, "Scrolls", UiIcons.Scroll, new Vector2(528f, -16f), 140f, MainEventsLog.ScrollPrefix + "0", TextWhite);
 
         var pause = Node(root, "PauseButton", TopRight, new Vector2(-16f, -16f), new Vector2(64f), TopRight);
         var face = Panel(pause, PanelColor, 16f, PanelRim);
         buttons.Pause = pause.AddComponent<Button>();
         buttons.Pause.targetGraphic = face;
-        Icon(pause, "Icon", LevelHudIcons.Pause, Centre, Vector2.Zero, 40f);
+        Icon(pause, "Icon", UiIcons.Pause, Centre, Vector2.Zero, 40f);
     }
 
     private static void BuildControls(MainEventsLog m, LevelHudButtons buttons)
@@ -58,12 +60,12 @@ public static partial class LevelHud
 
         var skills = Stretched(play, "PlaySkillsCanvas");
         m.PlaySkillsCanvas = skills;
-        buttons.Throw = IconButton(skills, "ThrowButton", LevelHudIcons.Shuriken, BottomRight, ThrowSpot, SkillSize);
-        m.FiCoolDown = RadialOverlay(buttons.Throw.gameObject, "FiCoolDown", CoolDownShade, 0f, ButtonRadius);
-        buttons.Dash = IconButton(skills, "DashButton", LevelHudIcons.Dash, BottomRight, DashSpot, SkillSize);
-        m.DashCoolDown = RadialOverlay(buttons.Dash.gameObject, "DashCoolDown", CoolDownShade, 0f, ButtonRadius);
-        buttons.Disguise = IconButton(skills, "DisguiseButton", LevelHudIcons.Disguise, BottomRight, DisguiseSpot, SkillSize);
-        m.TransCoolDown = RadialOverlay(buttons.Disguise.gameObject, "TransCoolDown", CoolDownShade, 0f, ButtonRadius);
+        buttons.Throw = IconButton(skills, "ThrowButton", UiIcons.Shuriken, BottomRight, ThrowSpot, SkillSize);
+        m.FiCoolDown = RadialGauge(buttons.Throw.gameObject, "FiCoolDown", CoolDownShade, 0f, ButtonRadius);
+        buttons.Dash = IconButton(skills, "DashButton", UiIcons.Dash, BottomRight, DashSpot, SkillSize);
+        m.DashCoolDown = RadialGauge(buttons.Dash.gameObject, "DashCoolDown", CoolDownShade, 0f, ButtonRadius);
+        buttons.Disguise = IconButton(skills, "DisguiseButton", UiIcons.Disguise, BottomRight, DisguiseSpot, SkillSize);
+        m.TransCoolDown = RadialGauge(buttons.Disguise.gameObject, "TransCoolDown", CoolDownShade, 0f, ButtonRadius);
 
         // While disguised the skill buttons give way to a ring showing how long the disguise lasts.
         var trans2 = Node(play, "Trans2CoolDown", BottomRight, DisguiseSpot, new Vector2(SkillSize + 16f), Centre);
@@ -75,7 +77,7 @@ public static partial class LevelHud
         ring.raycastTarget = false;
         var inner = Node(trans2, "Face", Centre, Vector2.Zero, new Vector2(SkillSize - 8f), Centre);
         Panel(inner, new Color(0.05f, 0.08f, 0.06f, 0.9f), ButtonRadius, Color.clear, 0f).raycastTarget = false;
-        Icon(trans2, "Icon", LevelHudIcons.Disguise, Centre, Vector2.Zero, SkillSize * 0.62f);
+        Icon(trans2, "Icon", UiIcons.Disguise, Centre, Vector2.Zero, SkillSize * 0.62f);
         m.Trans2CoolDown = ring;
 
         BuildPaidCheckpoint(m, play, buttons);
@@ -83,12 +85,12 @@ public static partial class LevelHud
 
     private static void BuildPaidCheckpoint(MainEventsLog m, GameObject play, LevelHudButtons buttons)
     {
-        buttons.Check = IconButton(play, "CheckButton", LevelHudIcons.Check, BottomRight, CheckSpot, CheckSize);
+        buttons.Check = IconButton(play, "CheckButton", UiIcons.Check, BottomRight, CheckSpot, CheckSize);
         m.checkButton = buttons.Check.gameObject;
         var price = Node(m.checkButton, "Price", new Vector2(0.5f, 0f), new Vector2(0f, -6f), new Vector2(140f, 30f), new Vector2(0.5f, 1f));
         Label(price, PriceText(m.checkCoin, m.checkDm), 22f, CoinGold);
-        m.CheckCoolDown = RadialOverlay(m.checkButton, "CheckCoolDown", CoolDownShade, 1f, ButtonRadius);
-        m.fiGSlide2 = RadialOverlay(m.checkButton, "fiGSlide2", HoldGreen.WithAlpha(0.55f), 0f, ButtonRadius);
+        m.CheckCoolDown = RadialGauge(m.checkButton, "CheckCoolDown", CoolDownShade, 1f, ButtonRadius);
+        m.fiGSlide2 = RadialGauge(m.checkButton, "fiGSlide2", HoldGreen.WithAlpha(0.55f), 0f, ButtonRadius);
 
         // The hold bar sits above the ninja, in the middle of the screen.
         var border = Node(play, "fiGSlideBorder", Centre, new Vector2(0f, 150f), new Vector2(260f, 26f), Centre);

@@ -18,7 +18,7 @@ public class Checkpoint : Behaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (action || !other.CompareTag(LevelScene.PlayerTag)) return;
+        if (action || !other.CompareTag(GameTags.Player)) return;
         var ninja = other.GetComponent<NinjaMovementScript>();
         if (!ninja) return;
         action = true;

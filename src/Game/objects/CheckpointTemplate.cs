@@ -28,7 +28,7 @@ public static class CheckpointTemplate
         var look = GameObject.CreateChild(go, "Lantern");
         var renderer = look.AddComponent<SpriteRenderer>();
         renderer.sprite = CheckpointArt.FrameAt(CheckpointArt.Unlit, 0f);
-        renderer.sortingOrder = -2;
+        renderer.sortingOrder = DrawOrder.Checkpoint;
         look.AddComponent<CheckpointLook>().animator = animator;
         go.AddComponent<Checkpoint>();
         return go;
@@ -42,7 +42,7 @@ public static class CheckpointTemplate
         animator.runtimeAnimatorController = CheckpointAnimation.Marker;
         var renderer = marker.AddComponent<SpriteRenderer>();
         renderer.sprite = CheckpointArt.FrameAt(CheckpointArt.Marker, 0f);
-        renderer.sortingOrder = -2;
+        renderer.sortingOrder = DrawOrder.Checkpoint;
         marker.AddComponent<CheckpointLook>().animator = animator;
         Fireflies(marker);
         return marker;
@@ -68,6 +68,6 @@ public static class CheckpointTemplate
         p.SetStartColorRange(Color.FromHex("#fff3b0"), Color.FromHex("#ffbf4a"));
         p.colorOverLifetime = new ColorGradient((0f, Color.white.WithAlpha(0f)), (0.25f, Color.white), (0.7f, Color.white), (1f, Color.white.WithAlpha(0f)));
         p.gravityModifier = -0.03f;
-        p.sortingOrder = EffectLooks.SortingOrder;
+        p.sortingOrder = DrawOrder.Effects;
     }
 }

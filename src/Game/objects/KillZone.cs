@@ -22,8 +22,8 @@ public class KillZone : Behaviour
 
     private void Touched(GameObject other)
     {
-        if (!other.CompareTag(LevelScene.PlayerTag)) return;
-        if (!NinjaScript) NinjaScript = GameObject.FindWithTag(LevelScene.PlayerTag)?.GetComponent<NinjaMovementScript>();
+        if (!other.CompareTag(GameTags.Player)) return;
+        if (!NinjaScript) NinjaScript = GameObject.FindWithTag(GameTags.Player)?.GetComponent<NinjaMovementScript>();
         if (NinjaScript) NinjaScript!.NinjaDiesKillZone();
     }
 }

@@ -19,7 +19,7 @@ public static class MovingPlatformTemplate
         var end = new GameObject("MovingPlatform end (line " + p.Line + ")");
         end.transform.position = p.Point("to");
 
-        var go = new GameObject("MovingPlatform (line " + p.Line + ")") { tag = "Plat" };
+        var go = new GameObject("MovingPlatform (line " + p.Line + ")") { tag = GameTags.Plat };
         go.transform.position = p.Position;
         go.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
         var box = go.AddComponent<BoxCollider2D>();
@@ -27,7 +27,7 @@ public static class MovingPlatformTemplate
         box.offset = new Vector2(0f, -MovingPlatformArt.Thickness / 2f);
         var art = go.AddComponent<SpriteRenderer>();
         art.sprite = MovingPlatformArt.For(width, palette);
-        art.sortingOrder = 12;
+        art.sortingOrder = DrawOrder.Platforms;
         var mover = go.AddComponent<MovingPlatform>();
         mover.speed = p.Number("speed");
         mover.MovePosition = end.transform;

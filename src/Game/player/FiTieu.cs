@@ -48,38 +48,38 @@ public class FiTieu : Behaviour
         var p = hit.point;
         switch (struck.tag)
         {
-            case "Wall":
+            case GameTags.Wall:
                 fx?.ToeDat(p);
                 Message(struck, p);
                 break;
-            case "Enemy":
+            case GameTags.Enemy:
                 Message(struck, p);
                 fx?.ToeMau(p);
                 break;
-            case "Metal":
-            case "Trap":
+            case GameTags.Metal:
+            case GameTags.Trap:
                 Message(struck, p);
                 fx?.ToeLua(p);
                 break;
-            case "Wood":
+            case GameTags.Wood:
                 Message(struck, p);
                 fx?.ToeGo(p);
                 break;
-            case "ThungGo":
+            case GameTags.ThungGo:
                 Message(struck, p);
                 fx?.ToeThungGo(FiTieuFlight.ObjectPosition(hit));
                 break;
-            case "Su":
+            case GameTags.Su:
                 Message(struck, p);
                 fx?.ToeSu(p);
                 break;
-            case "Ong":
+            case GameTags.Ong:
                 Message(struck, p);
                 fx?.ToeMauXanh(p);
                 break;
             default:
                 fx?.ToeDat(p);
-                if (struck.CompareTag("PL")) FiTieuFlight.Push(hit, FliesLeft);
+                if (struck.CompareTag(GameTags.PL)) FiTieuFlight.Push(hit, FliesLeft);
                 break;
         }
         gameObject.SetActive(false);

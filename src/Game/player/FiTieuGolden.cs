@@ -46,36 +46,36 @@ public class FiTieuGolden : Behaviour
         var p = hit.point;
         switch (struck.tag)
         {
-            case "Wall":
+            case GameTags.Wall:
                 fx?.ToeDat(p);
                 Message(struck, p);
                 gameObject.SetActive(false);
                 break;
-            case "Enemy":
+            case GameTags.Enemy:
                 Message(struck, p);
                 fx?.ToeMau(p);
                 break;
-            case "Metal":
-            case "Trap":
+            case GameTags.Metal:
+            case GameTags.Trap:
                 Message(struck, p);
                 fx?.ToeLua(p);
                 break;
-            case "Wood":
+            case GameTags.Wood:
                 Message(struck, p);
                 fx?.ToeGo(p);
                 break;
-            case "Su":
+            case GameTags.Su:
                 Message(struck, p);
                 fx?.ToeSu(p);
                 break;
-            case "Ong":
+            case GameTags.Ong:
                 Message(struck, p);
                 fx?.ToeMauXanh(p);
                 break;
             default:
                 // A crate too: the golden shuriken has no crate row.
                 fx?.ToeDat(p);
-                if (struck.CompareTag("PL")) FiTieuFlight.Push(hit, FliesLeft);
+                if (struck.CompareTag(GameTags.PL)) FiTieuFlight.Push(hit, FliesLeft);
                 gameObject.SetActive(false);
                 break;
         }

@@ -37,8 +37,8 @@ public partial class NinjaMovementScript
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
         GameObject other = collision.gameObject;
-        IsHeOnPlatform = other.CompareTag("Plat");
-        if (other.CompareTag("Trap")) NinjaBiTrapDam();
+        IsHeOnPlatform = other.CompareTag(GameTags.Plat);
+        if (other.CompareTag(GameTags.Trap)) NinjaBiTrapDam();
 
         // The vertical speed the ninja met the surface with decides whether a wall is gripped; touching kills it.
         float verticalSpeed = _body.velocity.Y;

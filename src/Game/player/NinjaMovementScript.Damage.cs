@@ -21,7 +21,6 @@ public partial class NinjaMovementScript
     internal const float DropPopForce = 1250f;
     // One kill in three (33 draws of 99) leaves a second-currency piece.
     internal const int DropChance = 33;
-    public const int NormalLayer = 8;
 
     public void NinjaBiDinhDoc()
     {
@@ -95,9 +94,9 @@ public partial class NinjaMovementScript
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         var o = other.gameObject;
-        if (o.CompareTag("TrapDoc") || o.CompareTag("Ong")) NinjaBiDinhDoc();
-        else if (o.CompareTag("TrapLua")) NinjaBiChay();
-        else if (o.CompareTag("Trap2"))
+        if (o.CompareTag(GameTags.TrapDoc) || o.CompareTag(GameTags.Ong)) NinjaBiDinhDoc();
+        else if (o.CompareTag(GameTags.TrapLua)) NinjaBiChay();
+        else if (o.CompareTag(GameTags.Trap2))
         {
             NinjaBiTrapDam();
             o.SendMessage("KilledPlayer");
@@ -181,7 +180,7 @@ public partial class NinjaMovementScript
         timeToTrans = now;
         PlayerSpeed = PlayerSpeedtg;
 
-        gameObject.layer = NormalLayer;
+        gameObject.layer = GameLayers.Ninja;
         isTransing = false;
         Transformer.gameObject.SetActive(false);
         ninjaroot.gameObject.SetActive(true);

@@ -26,7 +26,6 @@ public class XacChetChay : Behaviour
     {
         _body = GetComponent<Rigidbody2D>()
             ?? throw new InvalidOperationException($"XacChetChay on '{name}': the corpse needs a Rigidbody2D on the same object");
-        NinjaTemplate.ConfigureDeathLayers();
         // The corpse stays where the ninja fell, so it must not ride along under him.
         if (transform.parent != null) transform.SetParent(null, true);
         startPos = transform.position;

@@ -7,7 +7,6 @@ namespace Kage.Game;
 // leaves its flames behind as it runs. Each plays when its death is shown and stops when the corpse is hidden.
 internal static class XacChetChayParticles
 {
-    private const int Order = EffectLooks.SortingOrder;
 
     private static readonly Color PoisonLight = Color.FromHex("#c6ff7a");
     private static readonly Color Poison = Color.FromHex("#3fcf35");
@@ -28,7 +27,7 @@ internal static class XacChetChayParticles
         p.playOnAwake = false;
         p.loop = false;
         p.simulationSpace = ParticleSimulationSpace.World;
-        p.sortingOrder = Order;
+        p.sortingOrder = DrawOrder.Effects;
         return p;
     }
 

@@ -19,7 +19,7 @@ public static class GalleryScene
 
     public static void Build(Scene scene)
     {
-        var cam = new GameObject("Main Camera") { tag = "Cam" };
+        var cam = new GameObject("Main Camera") { tag = GameTags.Cam };
         var camera = cam.AddComponent<Camera>();
         camera.orthographicSize = 5f;
         camera.backgroundColor = Color.FromHex("#101018");
@@ -47,8 +47,7 @@ public static class GalleryScene
         {
             var tile = GameObject.CreateChild(root, $"Layer {i / 2} tile {i % 2}");
             var r = tile.AddComponent<SpriteRenderer>();
-            r.sortingLayer = SortingLayer.Background;
-            r.sortingOrder = i / 2;
+            DrawOrder.Apply(r, DrawOrder.BackgroundLayer, DrawOrder.Parallax + i / 2);
             tiles[i] = r;
         }
         parallax.tiles = tiles;
@@ -188,7 +187,7 @@ public static class GalleryScene
             bar.transform.localPosition = new Vector2(i * 0.13f, -0.2f);
             var r = bar.AddComponent<SpriteRenderer>();
             r.sprite = barSprite;
-            r.sortingLayer = SortingLayer.Overlay;
+            r.sortingLayer = DrawOrder.OverlayLayer;
             bars[i] = bar.transform;
         }
         sound.bars = bars;
@@ -197,7 +196,7 @@ public static class GalleryScene
         coin.transform.localScale = new Vector2(0.8f, 0.8f);
         var cr = coin.AddComponent<SpriteRenderer>();
         cr.sprite = Resources.Load<Sprite>("Sprites/Coin");
-        cr.sortingLayer = SortingLayer.Overlay;
+        cr.sortingLayer = DrawOrder.OverlayLayer;
         sound.coin = coin.transform;
         Label(at + new Vector2(-0.15f, 0f), "music + chime", 0.2f, LabelColor, TextAnchor.MiddleRight);
         return sound;
@@ -213,7 +212,7 @@ public static class GalleryScene
             for (int layer = 0; layer < Backgrounds.LayerCount; layer++)
             {
                 var go = Sprite($"{palette.Name} thumbnail {layer}", Backgrounds.Layer(palette, layer, w, h, clip: true), new Vector2(cx - w / 2, y - h / 2 + 0.1f));
-                go.GetComponent<SpriteRenderer>()!.sortingOrder = layer;
+                go.GetComponent<SpriteRenderer>()!.sortingOrder = DrawOrder.Parallax + layer;
             }
             Label(new Vector2(cx, y - h / 2 - 0.02f), palette.Name, 0.2f, LabelColor, TextAnchor.UpperCenter);
         }
@@ -233,7 +232,7 @@ public static class GalleryScene
         go.transform.position = center;
         var r = go.AddComponent<SpriteRenderer>();
         r.sprite = GallerySamples.Panel(size);
-        r.sortingOrder = -10;
+        r.sortingOrder = DrawOrder.Scenery;
     }
 
     private static TextMesh Label(Vector2 position, string text, float size, Color color, TextAnchor anchor)
@@ -245,7 +244,7 @@ public static class GalleryScene
         t.characterSize = size;
         t.color = color;
         t.anchor = anchor;
-        t.sortingLayer = SortingLayer.Overlay;
+        t.sortingLayer = DrawOrder.OverlayLayer;
         return t;
     }
 }

@@ -54,7 +54,7 @@ public class CheckpointTests : IDisposable
         Assert.True(ninja.CheckParticle.isPlaying);
         Assert.Equal((Vector2)lantern.transform.position, (Vector2)ninja.CheckParticle.transform.position, new PointComparer());
         Assert.True(ninja.checkAudio.isPlaying || ninja.checkAudio.clip == null);
-        var fx = GameObject.FindWithTag(LevelScene.EffectTag)!.GetComponent<EffectController>()!;
+        var fx = GameObject.FindWithTag(GameTags.Effect)!.GetComponent<EffectController>()!;
         Assert.True(fx.AudioSCP!.isPlaying);
     }
 

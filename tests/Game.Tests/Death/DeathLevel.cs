@@ -57,9 +57,9 @@ internal sealed class DeathLevel : IDisposable
     public void Load()
     {
         World.LoadSceneNow(Scene);
-        Ninja = GameObject.FindWithTag(LevelScene.PlayerTag)!.GetComponent<NinjaMovementScript>()!;
+        Ninja = GameObject.FindWithTag(GameTags.Player)!.GetComponent<NinjaMovementScript>()!;
         Manager = MainEventsLog.Init!;
-        Camera = GameObject.FindWithTag(LevelScene.CameraTag)!.GetComponent<CameraFollowTarget>()!;
+        Camera = GameObject.FindWithTag(GameTags.Cam)!.GetComponent<CameraFollowTarget>()!;
         Body = Ninja.GetComponent<Rigidbody2D>()!;
         if (!StepUntil(() => Manager.PlayCanvas!.activeSelf, 600)) throw new InvalidOperationException("the opening fade did not end");
         if (!StepUntil(() => Ninja.IsGrounded && Body.velocity.LengthSquared() < 1e-6f, 600)) throw new InvalidOperationException("the ninja did not come to rest");

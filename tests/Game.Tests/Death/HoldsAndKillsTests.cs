@@ -93,7 +93,7 @@ public class HoldsAndKillsTests : IDisposable
         Assert.InRange(top - at.Y, 1f, 4f);
         // It lies on the ground (the top of the start area is y 3), and the ninja walks through it.
         Assert.InRange(drop.transform.position.Y, 3f, 3.5f);
-        Assert.True(Physics2D.GetIgnoreLayerCollision(drop.layer, NinjaMovementScript.NormalLayer));
+        Assert.True(Physics2D.GetIgnoreLayerCollision(drop.layer, GameLayers.Ninja));
     }
 
     [Fact]

@@ -21,7 +21,7 @@ internal sealed class LevelRun
         public void ReadInput() => State?.Commit();
     }
 
-    public LevelRun(string scene, ScriptedInput? input = null, int seed = 1)
+    public LevelRun(string scene, IInputReader? input = null, int seed = 1)
     {
         Log.EchoToConsole = false;
         Log.Clear();
@@ -35,7 +35,7 @@ internal sealed class LevelRun
         var levels = LevelScene.RegisterAll(LevelsFolder);
         Level = levels.Single(l => l.currentLevel == scene);
         World.LoadSceneNow(scene);
-        Ninja = GameObject.FindWithTag(LevelScene.PlayerTag)!.GetComponent<NinjaMovementScript>()!;
+        Ninja = GameObject.FindWithTag(GameTags.Player)!.GetComponent<NinjaMovementScript>()!;
     }
 
     public static string LevelsFolder => LevelContent.FindLevelsFolder()

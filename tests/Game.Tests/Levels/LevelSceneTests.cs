@@ -22,7 +22,7 @@ public class LevelSceneTests
         run.Frames(90);
         Assert.Empty(Log.LinesOf(LogLevel.Error));
 
-        var manager = run.Find<MainEventsLog>(LevelScene.ManagerTag);
+        var manager = run.Find<MainEventsLog>(GameTags.MainEventLog);
         Assert.Equal(scene, manager.currentLevel);
         Assert.Equal(run.Level.nextLevel, manager.nextLevel);
         Assert.Equal((run.Level.minCoinNho, run.Level.maxCoinNho, run.Level.checkCoin, run.Level.canCheck),
@@ -31,9 +31,9 @@ public class LevelSceneTests
         Assert.Same(manager, run.Ninja.MainEventsLog_script);
         Assert.NotNull(manager.PlayCanvas);
 
-        Assert.NotNull(GameObject.FindWithTag(LevelScene.EffectTag));
-        Assert.NotNull(GameObject.FindWithTag(LevelScene.PoolTag));
-        var follow = run.Find<CameraFollowTarget>(LevelScene.CameraTag);
+        Assert.NotNull(GameObject.FindWithTag(GameTags.Effect));
+        Assert.NotNull(GameObject.FindWithTag(GameTags.Pool));
+        var follow = run.Find<CameraFollowTarget>(GameTags.Cam);
         Assert.Same(follow, manager.cameraScript);
         Assert.Same(run.Ninja.camTarget.gameObject, follow.FollowTargetOBJ);
         Assert.Equal(6, follow.BackgroundROOTS.Count(l => l != null));
@@ -44,7 +44,7 @@ public class LevelSceneTests
         var terrain = GameObject.Find("Terrain")!;
         var edges = terrain.GetComponentsInChildren<EdgeCollider2D>();
         Assert.NotEmpty(edges);
-        Assert.All(edges, e => Assert.Equal(LevelScene.WallTag, e.gameObject.tag));
+        Assert.All(edges, e => Assert.Equal(GameTags.Wall, e.gameObject.tag));
         Assert.Empty(terrain.GetComponentsInChildren<BoxCollider2D>());
 
         // Placed objects, by template.
@@ -141,7 +141,7 @@ public class LevelSceneTests
                 .Append(BitConverter.SingleToInt32Bits(p.X).ToString("x8")).Append(',')
                 .Append(BitConverter.SingleToInt32Bits(p.Y).ToString("x8")).Append(';');
         }
-        var cam = GameObject.FindWithTag(LevelScene.CameraTag)!.transform.position;
+        var cam = GameObject.FindWithTag(GameTags.Cam)!.transform.position;
         text.Append("cam:").Append(BitConverter.SingleToInt32Bits(cam.X).ToString("x8"));
         return Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(text.ToString())))[..16];
     }

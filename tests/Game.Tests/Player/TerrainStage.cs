@@ -43,9 +43,9 @@ internal sealed class TerrainStage
         Level = LevelFileParser.Parse("Stage.level", text.ToString(), LevelTemplates.Default);
         SceneManager.AddScene("Stage", scene => LevelScene.Build(scene, Level));
         World.LoadSceneNow("Stage");
-        Ninja = GameObject.FindWithTag(LevelScene.PlayerTag)!.GetComponent<NinjaMovementScript>()!;
+        Ninja = GameObject.FindWithTag(GameTags.Player)!.GetComponent<NinjaMovementScript>()!;
         Body = Ninja.GetComponent<Rigidbody2D>()!;
-        var manager = GameObject.FindWithTag(LevelScene.ManagerTag)!.GetComponent<MainEventsLog>()!;
+        var manager = GameObject.FindWithTag(GameTags.MainEventLog)!.GetComponent<MainEventsLog>()!;
         // The fade holds right; take it away at once and let the fade run out.
         Steps(1);
         Ninja.Btn_Right_bool = false;

@@ -3,10 +3,10 @@ using Kage.Engine;
 
 namespace Kage.Game;
 
-// The HUD's icons, drawn by code in a box one unit across centred on the pivot, built once and shared.
-public static class LevelHudIcons
+// The interface's icons, drawn by code in a box one unit across centred on the pivot, built once and shared.
+public static class UiIcons
 {
-    private static Sprite? _heart, _coin, _gem, _scroll, _shuriken, _dash, _disguise, _check, _pause;
+    private static Sprite? _heart, _coin, _gem, _scroll, _shuriken, _dash, _disguise, _check, _pause, _video;
 
     private static readonly Color Ink = new(0.08f, 0.07f, 0.07f);
 
@@ -66,6 +66,12 @@ public static class LevelHudIcons
     public static Sprite Pause => _pause ??= new SpriteBuilder("Hud/Pause")
         .RoundedRect(new Vector2(-0.15f, 0f), new Vector2(0.16f, 0.6f), 0.05f, Color.white)
         .RoundedRect(new Vector2(0.15f, 0f), new Vector2(0.16f, 0.6f), 0.05f, Color.white)
+        .Build();
+
+    // A play sign on a screen.
+    public static Sprite Video => _video ??= new SpriteBuilder("Hud/Video")
+        .RoundedRect(Vector2.Zero, new Vector2(0.92f, 0.68f), 0.12f, new Color(0.75f, 0.98f, 1f))
+        .Polygon(new Color(0.04f, 0.3f, 0.36f), new(-0.14f, 0.2f), new(0.22f, 0f), new(-0.14f, -0.2f))
         .Build();
 
     private static Sprite BuildShuriken()

@@ -1,0 +1,80 @@
+using Kage.Engine;
+
+namespace Kage.Game;
+
+// Plays a RoutePlan against the running level: at the start of each frame it looks at the ninja and, when the
+// next step's conditions hold, presses or releases that step's keys. At most one step fires per frame, so "press"
+// followed by a step with "always" presses twice in two frames, never twice in one.
+public sealed class RoutePlanInput : IInputReader
+{
+    private readonly RoutePlan _plan;
+    private readonly List<(int Frame, KeyCode Key)> _releases = new();
+    private int _next;
+    private int _lastFired;
+
+    public RoutePlanInput(RoutePlan plan) => _plan = plan ?? throw new ArgumentNullException(nameof(plan));
+
+    /// <summary>Steps fired so far.</summary>
+    public int StepsDone => _next;
+
+    /// <summary>The line of the first step that has not fired, or 0 when all have.</summary>
+    public int WaitingLine => _next < _plan.Steps.Count ? _plan.Steps[_next].Line : 0;
+
+    public void ReadInput()
+    {
+        var state = (World.Current ?? throw new InvalidOperationException("no world is running")).GetSystem<InputState>();
+        int frame = Time.frameCount;
+        for (int i = _releases.Count - 1; i >= 0; i--)
+        {
+            if (_releases[i].Frame > frame) continue;
+            state.SetKey(_releases[i].Key, false);
+            _releases.RemoveAt(i);
+        }
+        if (_next < _plan.Steps.Count && Holds(_plan.Steps[_next], frame))
+        {
+            foreach (var a in _plan.Steps[_next].Actions)
+            {
+                switch (a.Act)
+                {
+                    case RoutePlan.Act.Down: state.SetKey(a.Key, true); break;
+                    case RoutePlan.Act.Up: state.SetKey(a.Key, false); break;
+                    case RoutePlan.Act.Hold:
+                        state.SetKey(a.Key, true);
+                        _releases.Add((frame + a.Frames, a.Key));
+                        break;
+                }
+            }
+            _next++;
+            _lastFired = frame;
+        }
+        state.Commit();
+    }
+
+    private bool Holds(RoutePlan.Step step, int frame)
+    {
+        var ninja = GameObject.FindWithTag(GameTags.Player)?.GetComponent<NinjaMovementScript>();
+        var body = ninja?.GetComponent<Rigidbody2D>();
+        foreach (var c in step.Conditions)
+        {
+            bool ok = c.Test switch
+            {
+                RoutePlan.Test.After => frame - _lastFired >= c.Value,
+                RoutePlan.Test.Frame => frame >= c.Value,
+                RoutePlan.Test.Always => true,
+                _ when ninja == null || body == null => false,
+                RoutePlan.Test.XAtLeast => ninja.transform.position.X >= c.Value,
+                RoutePlan.Test.XAtMost => ninja.transform.position.X <= c.Value,
+                RoutePlan.Test.YAtLeast => ninja.transform.position.Y >= c.Value,
+                RoutePlan.Test.YAtMost => ninja.transform.position.Y <= c.Value,
+                RoutePlan.Test.Grounded => ninja.IsGrounded,
+                RoutePlan.Test.Airborne => !ninja.IsGrounded,
+                RoutePlan.Test.Wall => ninja.WallTouch,
+                RoutePlan.Test.Rising => body.velocity.Y > 0.01f,
+                RoutePlan.Test.Falling => body.velocity.Y < -0.01f,
+                _ => false,
+            };
+            if (!ok) return false;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Kage.Engine;
+using Kage.Game.Tests.Levels;
+using Xunit;
+
+namespace Kage.Game.Tests.Tools;
+
+public class RoutePlanTests
+{
+    // The first stretch of Truc1 by plan: run, hop the two gaps when the ninja reaches them, climb the step.
+    private const string Plan = """
+        frame 70 : down Right
+        x >= 20.5 and grounded : press Space
+        x >= 36 and grounded : press Space
+        x >= 45 and grounded : up Right
+        after 20 : hold Right 30
+        """;
+
+    [Fact]
+    public void A_recorded_plan_replays_the_same_run_frame_for_frame()
+    {
+        var planInput = new RoutePlanInput(RoutePlan.Parse(Plan, "test.plan"));
+        var recorder = new InputRecorder(planInput, "header");
+        var planned = new LevelRun("Truc1", recorder);
+        var path = new List<Vector2>();
+        for (int i = 0; i < 500; i++) { planned.Frames(1); path.Add(planned.Position); }
+        Assert.Equal(0, planInput.WaitingLine);
+        Assert.True(planned.Position.X > 45f && planned.Position.Y < 6f, $"the plan should have crossed both gaps, ninja at {planned.Position}");
+
+        var replay = new LevelRun("Truc1", ScriptedInput.Parse(recorder.Text, "recorded"));
+        for (int i = 0; i < 500; i++)
+        {
+            replay.Frames(1);
+            Assert.True(path[i] == replay.Position, $"frame {i}: planned {path[i]}, replayed {replay.Position}");
+        }
+    }
+
+    [Theory]
+    [InlineData("x >= 3", "expected 'CONDITIONS : ACTIONS'")]
+    [InlineData("x > 3 : press Space", "unknown condition 'x > 3'")]
+    [InlineData("grounded : jump", "unknown action 'jump'")]
+    [InlineData("grounded : press Spacebar", "unknown key 'Spacebar'")]
+    [InlineData("after -2 : press Space", "'-2' is not a whole number")]
+    [InlineData(" : press Space", "no condition")]
+    [InlineData("always : ", "no action")]
+    public void A_bad_step_is_refused_with_its_line(string line, string message)
+    {
+        var e = Assert.Throws<FormatException>(() => RoutePlan.Parse("# a plan\n" + line, "bad.plan"));
+        Assert.StartsWith("bad.plan:2: ", e.Message);
+        Assert.Contains(message, e.Message);
+    }
+}
