@@ -93,9 +93,11 @@ public class LevelSceneTests
     private static readonly (float From, float To)[] WalkedSlopes = { (83.5f, 96.5f), (117.5f, 126.5f) };
 
     [Fact]
-    public void The_keyboard_script_crosses_Truc1_to_its_right_border()
+    public void The_keyboard_script_crosses_Truc1_to_its_exit_gate_and_the_result_is_saved()
     {
         var run = new LevelRun("Truc1", ScriptedInput.Load(LevelRun.ScriptPath("Truc1.cross.input")));
+        var manager = run.Find<MainEventsLog>(GameTags.MainEventLog);
+        var gate = SceneManager.GetActiveScene().FindAll<CongChao>().Single();
         float border = run.Level.Grid.Width - 3f;
         float lowest = float.PositiveInfinity;
         var airborneOnSlopes = new List<float>();
@@ -107,18 +109,31 @@ public class LevelSceneTests
             float x = run.Position.X;
             if (!run.Ninja.IsGrounded && WalkedSlopes.Any(s => x > s.From && x < s.To)) airborneOnSlopes.Add(x);
         }
+        // Through the gate he walks on by himself to the border.
         Assert.True(run.Position.X >= border, $"after {frame} frames the ninja is at {run.Position}, short of x {border}");
         // He never fell into a gap (the ground is at y 3 and above; his centre rides 0.75 above his feet).
         Assert.True(lowest > 3f, $"the ninja sank to y {lowest}");
         Assert.True(airborneOnSlopes.Count == 0, $"off the ground over the slopes at x {string.Join(", ", airborneOnSlopes.Select(x => x.ToString("0.00")))}");
         Assert.True(run.Ninja.IsGrounded);
+
+        // The first level's gate closed the level, and its result is in the store.
+        Assert.True(gate.sended);
+        Assert.True(manager.Finishing);
+        Assert.Equal((int)kieucong.bai1, manager.kieucong);
+        Assert.True(run.Ninja.LeftThroughGate);
+        var store = PlayerPrefs.Store;
+        Assert.False(store.HasUnsavedChanges);
+        Assert.Equal(1, store.GetInt("Truc2"));
+        Assert.Equal(manager.coin, store.GetInt("Coin"));
+        Assert.Equal(manager.dM, store.GetInt("DM"));
+        Assert.Equal(manager.newScroll, store.GetInt("Truc1Scroll"));
         Assert.Empty(Log.LinesOf(LogLevel.Error));
     }
 
     // Hash of every body's position after a fixed number of steps of the scripted run. A change of behaviour
     // anywhere in the ninja, the physics or the level changes it: look at what changed, then update the value.
     private const int DeterminismSteps = 1500;
-    private const string DeterminismHash = "4A04832F08DE2996";
+    private const string DeterminismHash = "02BD5FE698081023";
 
     [Fact]
     public void The_scripted_run_of_Truc1_is_deterministic()
