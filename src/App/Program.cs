@@ -54,6 +54,7 @@ public static class Program
             Console.Error.WriteLine($"Kage: --scene: no scene named '{scene}' (known: {string.Join(", ", names)})");
             return AppOptions.UsageExitCode;
         }
+        if (options.OverviewFile != null) return LevelOverviewCommand.Run(world, scene, options.OverviewFile);
         if (!InputWiring.TryLoadScript(options, out var script, out error))
         {
             Console.Error.WriteLine($"Kage: {error}");
@@ -99,6 +100,12 @@ public static class Program
         using (host)
         {
             InputWiring.Connect(world, script, host, options);
+            host.ReloadRequested += () =>
+            {
+                string message = LevelScene.ReloadActive();
+                Log.Info(message);
+                Console.WriteLine(message);
+            };
             world.LoadSceneNow(scene);
             host.Run(world, options.Frames, options.ScreenshotFile, options.ScreenshotAt);
         }

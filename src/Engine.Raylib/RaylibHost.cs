@@ -63,6 +63,9 @@ public sealed class RaylibHost : IDisposable
     /// <summary>raylib writes its own F12 screenshots here; the host removes them (it saves its own).</summary>
     private string WorkingDirectoryAtStart { get; }
 
+    /// <summary>F5 was pressed: the game reloads what is running from its files (a level designer's key).</summary>
+    public event Action? ReloadRequested;
+
     public bool IsFullscreen => Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     public void ToggleFullscreen() => Rl.ToggleBorderlessWindowed();
@@ -133,6 +136,7 @@ public sealed class RaylibHost : IDisposable
             RequestScreenshot(Path.Combine(_options.ScreenshotDirectory, name));
         }
         if (Rl.IsKeyPressed(KeyboardKey.F3)) Renderer.DebugDrawing = !Renderer.DebugDrawing;
+        if (Rl.IsKeyPressed(KeyboardKey.F5)) ReloadRequested?.Invoke();
         if (Rl.IsKeyPressed(KeyboardKey.F6))
         {
             Paused = !Paused;

@@ -2,12 +2,6 @@ using System.Text;
 
 namespace Kage.Engine;
 
-/// <summary>Severity of a log line.</summary>
-public enum LogLevel { Info, Warning, Error }
-
-/// <summary>One line written to the log.</summary>
-public readonly record struct LogLine(LogLevel Level, string Text);
-
 /// <summary>
 /// The engine log: plain text lines, each with a level. Lines go to the console (errors to standard error),
 /// to an optional log file in the data folder, and to an in-memory ring that tests read through <see cref="Lines"/>.

@@ -38,6 +38,8 @@ public sealed class AppOptions
     public string? RecordFile { get; private set; }
     /// <summary>A route plan (steps that wait for the ninja) that drives the input instead of the devices.</summary>
     public string? RoutePlanFile { get; private set; }
+    /// <summary>PNG of the whole level <see cref="Scene"/> to write instead of running the game.</summary>
+    public string? OverviewFile { get; private set; }
     /// <summary>Quit after this many frames (at least 1).</summary>
     public int? Frames { get; private set; }
     /// <summary>PNG written at <see cref="ScreenshotAt"/>, or at the last frame.</summary>
@@ -54,7 +56,7 @@ public sealed class AppOptions
 
     private static readonly string[] Flags = { "--headless", "--fullscreen", "--vsync", "--help" };
     private static readonly string[] Valued = { "--scene", "--data-dir", "--seed", "--input", "--frames", "--screenshot", "--screenshot-at", "--ads",
-        "--record", "--route-plan" };
+        "--record", "--route-plan", "--overview" };
 
     public static string Usage { get; } = BuildUsage();
 
@@ -73,12 +75,13 @@ public sealed class AppOptions
         sb.AppendLine("  --ads MODE           local advertisements: ok, fail-load or fail-show (default: $KAGE_ADS, else ok)");
         sb.AppendLine("  --record FILE        write the run's input to FILE as a replayable input script (frames of 1/60 s)");
         sb.AppendLine("  --route-plan FILE    drive the ninja by a route plan (steps that wait for him); use with --record");
+        sb.AppendLine("  --overview FILE      render the whole level of --scene (with its route's path) to the PNG FILE and quit");
         sb.AppendLine("  --headless           no window: run the frames as fast as possible, 1/120 s each (needs --frames)");
         sb.AppendLine("  --fullscreen         start in full screen (F11 or Alt+Enter toggles)");
         sb.AppendLine("  --vsync              wait for the display's vertical sync");
         sb.AppendLine("  --help               print this text");
         sb.AppendLine();
-        sb.AppendLine("Keys: F11 / Alt+Enter full screen, F12 screenshot, F3 collider drawing, F6 pause, F7 step one frame.");
+        sb.AppendLine("Keys: F11 / Alt+Enter full screen, F12 screenshot, F3 collider drawing, F5 reload the level file, F6 pause, F7 step one frame.");
         return sb.ToString();
     }
 
@@ -147,6 +150,7 @@ public sealed class AppOptions
             case "--screenshot": ScreenshotFile = value; return true;
             case "--record": RecordFile = value; return true;
             case "--route-plan": RoutePlanFile = value; return true;
+            case "--overview": OverviewFile = value; return true;
             case "--seed":
                 if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
                 {
@@ -202,6 +206,7 @@ public sealed class AppOptions
         else if (Headless && VSync) error = "--vsync needs a window: it cannot be used with --headless";
         else if (InputFile != null && !File.Exists(InputFile)) error = $"--input: file '{InputFile}' does not exist";
         else if (Headless && RecordFile != null && RoutePlanFile == null) error = "--record in a headless run needs --route-plan (there is no one to play)";
+        else if (OverviewFile != null && !OverviewFile.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) error = $"--overview: '{OverviewFile}' must end in .png";
         else if (InputFile != null && RoutePlanFile != null) error = "--input and --route-plan both drive the input: give one";
         else if (InputFile != null && RecordFile != null) error = "--record writes live input or a --route-plan's; an --input script is already a file";
         else if (RoutePlanFile != null && !File.Exists(RoutePlanFile)) error = $"--route-plan: file '{RoutePlanFile}' does not exist";

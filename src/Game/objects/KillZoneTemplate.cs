@@ -8,7 +8,7 @@ namespace Kage.Game;
 public static class KillZoneTemplate
 {
     public static readonly LevelTemplate Template = new("KillZone", Build,
-        new LevelTemplateParameter("size", 2, new[] { 4f, 1f }, positive: true, meaning: "width and depth"));
+        LevelKeys.Size("size", new Vector2(4f, 1f), "width and depth")) { IsKillZone = true };
 
     private static GameObject Build(LevelObjectPlacement p, LevelBuildContext context) =>
         Create(p.Position, p.Point("size"), "KillZone (line " + p.Line + ")");

@@ -105,21 +105,12 @@ public static partial class NinjaTemplate
         return body;
     }
 
-    // A second-currency piece that pops up out of a killed enemy and falls to the ground.
+    // A second-currency piece that pops up out of a killed enemy, falls to the ground and is collected by touch.
     private static GameObject DmDropTemplate()
     {
-        var drop = GameObject.CreateTemplate("dm");
-        drop.tag = GameTags.DM;
-        drop.layer = GameLayers.Loot;
-        drop.AddComponent<SpriteRenderer>().sprite = Props.Crystal();
+        var drop = PickupTemplates.DropTemplate(PickupKind.DM, "dm");
         // Heavy enough that the pop force lifts it about two units.
-        var body = drop.AddComponent<Rigidbody2D>();
-        body.mass = 3f;
-        body.drag = 0.5f;
-        body.freezeRotation = true;
-        var circle = drop.AddComponent<CircleCollider2D>();
-        circle.radius = 0.22f;
-        circle.sharedMaterial = new PhysicsMaterial2D("Drop", friction: 0.9f, bounciness: 0.25f);
+        drop.GetComponent<Rigidbody2D>()!.mass = 3f;
         return drop;
     }
 }

@@ -96,6 +96,8 @@ public static partial class NinjaTemplate
         fiPos.transform.localPosition = new Vector2(0.45f, 0.25f);
 
         var ninja = root.AddComponent<NinjaMovementScript>();
+        // His body is the collector's collider: what he touches, he takes.
+        root.AddComponent<Bonus>().mainScript = ninja;
         ninja.PlayerSpeed = PlayerSpeed;
         ninja.PlayerSpeedTrans = PlayerSpeedTrans;
         ninja.maxVelocity = MaxVelocity;

@@ -19,8 +19,8 @@ public static partial class LevelScene
     {
         ArgumentNullException.ThrowIfNull(level);
         var palette = PaletteOf(level.World);
-        var context = new LevelBuildContext(scene, level);
         GameLayers.Configure();
+        var context = new LevelBuildContext(scene, level, LevelBounds.Build(level.Grid));
 
         var manager = BuildManager(level);
         var ninja = BuildNinja(level, manager);

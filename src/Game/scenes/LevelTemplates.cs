@@ -15,6 +15,9 @@ public static class LevelTemplates
         r.Add(ConPortalTemplate.Template);
         r.Add(FinishTemplate.Template);
         r.Add(CheckPointBossTemplate.Template);
+        foreach (var t in PickupTemplates.LevelTemplates) r.Add(t);
+        r.Add(PickupTemplates.SpiritTemplate);
+        foreach (var soldier in SoldierTemplates.All) r.Add(soldier);
         return r;
     }
 }

@@ -10,6 +10,7 @@ public class RouteOptionsTests
     [InlineData(new[] { "--input", "{self}", "--record", "r.input" }, "an --input script is already a file")]
     [InlineData(new[] { "--input", "{self}", "--route-plan", "{self}" }, "--input and --route-plan both drive the input")]
     [InlineData(new[] { "--route-plan", "no-such.plan" }, "--route-plan: file 'no-such.plan' does not exist")]
+    [InlineData(new[] { "--overview", "level.jpg" }, "--overview: 'level.jpg' must end in .png")]
     public void Conflicting_route_options_are_refused(string[] args, string message)
     {
         string self = typeof(RouteOptionsTests).Assembly.Location;

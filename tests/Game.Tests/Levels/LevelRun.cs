@@ -21,7 +21,7 @@ internal sealed class LevelRun
         public void ReadInput() => State?.Commit();
     }
 
-    public LevelRun(string scene, IInputReader? input = null, int seed = 1)
+    public LevelRun(string scene, IInputReader? input = null, int seed = 1, string? levelsFolder = null, bool validate = true)
     {
         Log.EchoToConsole = false;
         Log.Clear();
@@ -32,7 +32,7 @@ internal sealed class LevelRun
         Time.fixedDeltaTime = Step;
         Input = World.GetSystem<InputState>();
         World.Input = input ?? (IInputReader)new CommitEachFrame { State = Input };
-        var levels = LevelScene.RegisterAll(LevelsFolder);
+        var levels = LevelScene.RegisterAll(levelsFolder ?? LevelsFolder, validate);
         Level = levels.Single(l => l.currentLevel == scene);
         World.LoadSceneNow(scene);
         Ninja = GameObject.FindWithTag(GameTags.Player)!.GetComponent<NinjaMovementScript>()!;

@@ -101,10 +101,11 @@ public class LevelSceneTests
         float border = run.Level.Grid.Width - 3f;
         float lowest = float.PositiveInfinity;
         var airborneOnSlopes = new List<float>();
-        int frame = 0;
+        int frame = 0, coinsAtGate = -1, dmAtGate = -1, scrollsAtGate = -1;
         for (; frame < CrossingFrames && run.Position.X < border; frame++)
         {
             run.Frames(1);
+            if (gate.sended && coinsAtGate < 0) (coinsAtGate, dmAtGate, scrollsAtGate) = (manager.coin, manager.dM, manager.newScroll);
             lowest = MathF.Min(lowest, run.Position.Y);
             float x = run.Position.X;
             if (!run.Ninja.IsGrounded && WalkedSlopes.Any(s => x > s.From && x < s.To)) airborneOnSlopes.Add(x);
@@ -124,16 +125,18 @@ public class LevelSceneTests
         var store = PlayerPrefs.Store;
         Assert.False(store.HasUnsavedChanges);
         Assert.Equal(1, store.GetInt("Truc2"));
-        Assert.Equal(manager.coin, store.GetInt("Coin"));
-        Assert.Equal(manager.dM, store.GetInt("DM"));
-        Assert.Equal(manager.newScroll, store.GetInt("Truc1Scroll"));
+        // What he carried through the gate, and the coins he picked up on the way.
+        Assert.True(coinsAtGate > 0, "no coins collected on the way");
+        Assert.Equal(coinsAtGate, store.GetInt("Coin"));
+        Assert.Equal(dmAtGate, store.GetInt("DM"));
+        Assert.Equal(scrollsAtGate, store.GetInt("Truc1Scroll"));
         Assert.Empty(Log.LinesOf(LogLevel.Error));
     }
 
     // Hash of every body's position after a fixed number of steps of the scripted run. A change of behaviour
     // anywhere in the ninja, the physics or the level changes it: look at what changed, then update the value.
     private const int DeterminismSteps = 1500;
-    private const string DeterminismHash = "02BD5FE698081023";
+    private const string DeterminismHash = "D6B55A5131DE08D8";
 
     [Fact]
     public void The_scripted_run_of_Truc1_is_deterministic()
