@@ -13,6 +13,8 @@ namespace Kage.Bench;
 /// </summary>
 public static class GalleryBench
 {
+    // The frame of a headless run of the game.
+    private const float HeadlessFrame = 1f / 120f;
     private const int SpriteCount = 2000;
     private const int ParticleCount = 500;
 
@@ -43,7 +45,7 @@ public static class GalleryBench
                     if (measuring) { worldMs += host.LastWorldMilliseconds; drawMs += host.LastDrawMilliseconds; presentMs += host.LastPresentMilliseconds; }
                     return;
                 }
-                world.Frame(AppOptions.HeadlessDeltaTime);
+                world.Frame(HeadlessFrame);
                 if (!args.Contains("--no-draw")) registry.BuildDrawList(registry.MainCamera!, list);
             }
             for (int f = 0; f < warmup; f++) Frame();

@@ -83,6 +83,9 @@ public static class Truc1Bench
         if (draw) registry.BuildDrawList(registry.MainCamera!, list);
     }
 
+    /// <summary>The crossing script of the level tests.</summary>
+    public static string CrossingScriptPath() => FindUpward(Path.Combine("tests", "Game.Tests", "Levels", "Truc1.cross.input"));
+
     // The crossing, then laps of the last stretch: run left and right, jumping every 40 frames.
     private static string Script(int totalFrames)
     {

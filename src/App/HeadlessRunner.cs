@@ -17,6 +17,7 @@ internal static class HeadlessRunner
         for (int i = 0; i < frames; i++)
         {
             world.Frame(frameTime);
+            if (i == 0) StartupClock.LogFirstFrame();
             var camera = registry.MainCamera;
             if (camera != null) registry.BuildDrawList(camera, list);
         }

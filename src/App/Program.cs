@@ -30,10 +30,15 @@ public static class Program
             Console.Error.WriteLine($"Kage: --data-dir: cannot create '{dataDir}': {e.Message}");
             return AppOptions.UsageExitCode;
         }
+        Log.ConsoleLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning;
         Log.OpenFile(DataFolder.LogFile);
         Engine.Random.InitState(options.Seed ?? Environment.TickCount);
         LocalAdService.startupMode = options.Ads;
 
+        // Every sound is synthesized on the other cores while the window opens and the scene is built; a scene
+        // that needs a clip first builds it itself or waits for the one being built.
+        SoundLibrary.RegisterAll();
+        _ = Task.Run(SoundLibrary.PreloadAll);
         var world = World.Create();
         try
         {
@@ -73,6 +78,8 @@ public static class Program
         finally
         {
             InputWiring.Finish(options);
+            // A clean quit lets the store's writer finish the flushes it was given.
+            if (!PlayerPrefs.WaitForSaves(TimeSpan.FromSeconds(10))) Log.Error("APP: the saved progress could not be written before quitting");
             Log.CloseFile();
         }
     }
@@ -100,6 +107,7 @@ public static class Program
         using (host)
         {
             InputWiring.Connect(world, script, host, options);
+            host.FirstFramePresented = StartupClock.LogFirstFrame;
             host.ReloadRequested += () =>
             {
                 string message = LevelScene.ReloadActive();

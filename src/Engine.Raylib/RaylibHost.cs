@@ -52,6 +52,9 @@ public sealed class RaylibHost : IDisposable
     /// <summary>While paused the world gets no frames; F7 runs exactly one.</summary>
     public bool Paused { get; set; }
 
+    /// <summary>Called once, right after the first frame has been presented (start-up timing).</summary>
+    public Action? FirstFramePresented { get; set; }
+
     /// <summary>Frames drawn so far.</summary>
     public long FramesDrawn { get; private set; }
 
@@ -124,6 +127,7 @@ public sealed class RaylibHost : IDisposable
         LastDrawMilliseconds = Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
         LastPresentMilliseconds = Stopwatch.GetElapsedTime(t2, t3).TotalMilliseconds;
         FramesDrawn++;
+        if (FramesDrawn == 1) FirstFramePresented?.Invoke();
     }
 
     private bool HandleKeys()

@@ -4,8 +4,8 @@ namespace Kage.Game;
 
 // Shows the frame of a drawn animation that matches an animator's current state and position in its clip. Each
 // look (the ninja, his corpse, a lantern, an enemy) names only its pose-frame table; the frames are built at load,
-// so a frame costs only a lookup.
-public abstract class PoseSpritePicker : Behaviour
+// so a frame costs only a lookup. Every frame of every state of the animator is named for rasterizing at scene load.
+public abstract class PoseSpritePicker : Behaviour, ISpriteSource
 {
     public Animator? animator;
 
@@ -20,6 +20,16 @@ public abstract class PoseSpritePicker : Behaviour
     {
         _renderer = GetComponent<SpriteRenderer>();
         Frames.Preload();
+    }
+
+    public void CollectSprites(SpriteSet set)
+    {
+        Frames.Preload();
+        var controller = animator?.runtimeAnimatorController;
+        if (controller == null) return;
+        foreach (var layer in controller.layers)
+            foreach (var state in layer.states)
+                set.AddRange(Frames.FramesOf(state.name));
     }
 
     protected override void LateUpdate()

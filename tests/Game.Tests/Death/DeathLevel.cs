@@ -91,8 +91,13 @@ internal sealed class DeathLevel : IDisposable
 
     public Vector2 Position => Ninja.transform.position;
 
-    // The store as it is on disk: what survives if the game stops now.
-    public KeyValueStore OnDisk() => KeyValueStore.Open(StorePath);
+    // The store as it is on disk: what survives if the game stops now (cleanly: the store's writer first
+    // finishes the flushes it was given, as a quit lets it).
+    public KeyValueStore OnDisk()
+    {
+        PlayerPrefs.WaitForSaves();
+        return KeyValueStore.Open(StorePath);
+    }
 
     public static int Count<T>() where T : Component => SceneManager.GetActiveScene().FindAll<T>().Count();
 

@@ -1,7 +1,7 @@
 using Kage.Engine;
 using Xunit;
 
-namespace Kage.Engine.Tests.Hosting;
+namespace Kage.App.Tests;
 
 public class RouteOptionsTests
 {

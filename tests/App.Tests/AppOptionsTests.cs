@@ -1,7 +1,7 @@
 using Kage.Engine;
 using Xunit;
 
-namespace Kage.Engine.Tests.Hosting;
+namespace Kage.App.Tests;
 
 public class AppOptionsTests
 {
@@ -15,7 +15,7 @@ public class AppOptionsTests
     public void Every_option_is_read_in_both_spellings()
     {
         var o = Parse("--scene", "Gallery", "--data-dir=/tmp/kage", "--seed", "-7", "--frames=120",
-            "--screenshot", "/tmp/a.png", "--screenshot-at", "60", "--fullscreen", "--vsync", "--ads=fail-show");
+            "--screenshot", "/tmp/a.png", "--screenshot-at", "60", "--fullscreen", "--vsync", "--ads=fail-show", "--verbose", "--touch=off");
         Assert.Equal("Gallery", o.Scene);
         Assert.Equal("/tmp/kage", o.DataDir);
         Assert.Equal(-7, o.Seed);
@@ -26,6 +26,8 @@ public class AppOptionsTests
         Assert.True(o.VSync);
         Assert.False(o.Headless);
         Assert.Equal(LocalAdMode.FailShow, o.Ads);
+        Assert.True(o.Verbose);
+        Assert.Equal("off", o.Touch);
     }
 
     [Fact]
@@ -33,6 +35,7 @@ public class AppOptionsTests
     {
         var o = Parse();
         Assert.Null(o.Scene); Assert.Null(o.Ads); Assert.Null(o.Frames); Assert.Null(o.Seed); Assert.False(o.Headless); Assert.False(o.Help);
+        Assert.False(o.Verbose); Assert.Null(o.Touch);
     }
 
     [Fact]
@@ -77,6 +80,9 @@ public class AppOptionsTests
     [InlineData(new[] { "--headless=yes", "--frames", "5" }, "--headless takes no value")]
     [InlineData(new[] { "--seed", "1", "--seed", "2" }, "--seed is given twice")]
     [InlineData(new[] { "--vsync", "--vsync" }, "--vsync is given twice")]
+    [InlineData(new[] { "--touch", "maybe" }, "--touch: 'maybe' is not auto, on or off")]
+    [InlineData(new[] { "--touch", "On" }, "--touch: 'On' is not auto, on or off")]
+    [InlineData(new[] { "--verbose=1" }, "--verbose takes no value")]
     [InlineData(new[] { "--ads", "sometimes" }, "--ads: 'sometimes' is not ok, fail-load or fail-show")]
     [InlineData(new[] { "--input", "/no/such/file.txt" }, "--input: file '/no/such/file.txt' does not exist")]
     public void Bad_command_lines_name_the_option_at_fault(string[] args, string message)

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text;
+using Kage.Engine;
 
-namespace Kage.Engine;
+namespace Kage.App;
 
 /// <summary>
 /// The command line of the game's executable. <see cref="TryParse"/> accepts "--name value" and "--name=value";
@@ -53,10 +54,17 @@ public sealed class AppOptions
     public bool Fullscreen { get; private set; }
     public bool VSync { get; private set; }
     public bool Help { get; private set; }
+    /// <summary>Echo every log line to the console, not only warnings and errors.</summary>
+    public bool Verbose { get; private set; }
+    /// <summary>The on-screen controls: "auto", "on" or "off"; null keeps the setting stored in the save.</summary>
+    public string? Touch { get; private set; }
 
-    private static readonly string[] Flags = { "--headless", "--fullscreen", "--vsync", "--help" };
+    /// <summary>The values --touch accepts.</summary>
+    public static readonly string[] TouchModes = { "auto", "on", "off" };
+
+    private static readonly string[] Flags = { "--headless", "--fullscreen", "--vsync", "--help", "--verbose" };
     private static readonly string[] Valued = { "--scene", "--data-dir", "--seed", "--input", "--frames", "--screenshot", "--screenshot-at", "--ads",
-        "--record", "--route-plan", "--overview" };
+        "--record", "--route-plan", "--overview", "--touch" };
 
     public static string Usage { get; } = BuildUsage();
 
@@ -76,6 +84,8 @@ public sealed class AppOptions
         sb.AppendLine("  --record FILE        write the run's input to FILE as a replayable input script (frames of 1/60 s)");
         sb.AppendLine("  --route-plan FILE    drive the ninja by a route plan (steps that wait for him); use with --record");
         sb.AppendLine("  --overview FILE      render the whole level of --scene (with its route's path) to the PNG FILE and quit");
+        sb.AppendLine("  --touch MODE         on-screen controls: auto (shown after a touch or click), on or off; stored in the save");
+        sb.AppendLine("  --verbose            echo every log line to the console (otherwise only warnings and errors)");
         sb.AppendLine("  --headless           no window: run the frames as fast as possible, 1/120 s each (needs --frames)");
         sb.AppendLine("  --fullscreen         start in full screen (F11 or Alt+Enter toggles)");
         sb.AppendLine("  --vsync              wait for the display's vertical sync");
@@ -114,6 +124,7 @@ public sealed class AppOptions
                     case "--headless": options.Headless = true; break;
                     case "--fullscreen": options.Fullscreen = true; break;
                     case "--vsync": options.VSync = true; break;
+                    case "--verbose": options.Verbose = true; break;
                     default: options.Help = true; break;
                 }
                 continue;
@@ -166,6 +177,14 @@ public sealed class AppOptions
                     return false;
                 }
                 Ads = ads;
+                return true;
+            case "--touch":
+                if (Array.IndexOf(TouchModes, value) < 0)
+                {
+                    error = $"--touch: '{value}' is not auto, on or off";
+                    return false;
+                }
+                Touch = value;
                 return true;
             case "--frames":
                 if (!ParseCount(name, value, out int frames, out error)) return false;
