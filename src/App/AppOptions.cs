@@ -158,7 +158,15 @@ public sealed class AppOptions
             case "--scene": Scene = value; return true;
             case "--data-dir": DataDir = value; return true;
             case "--input": InputFile = value; return true;
-            case "--screenshot": ScreenshotFile = value; return true;
+            case "--screenshot":
+                // The screenshot is written as a PNG whatever its name says; a name that says otherwise is a mistake.
+                if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                {
+                    error = $"--screenshot: '{value}' must end in .png (the screenshot is a PNG image)";
+                    return false;
+                }
+                ScreenshotFile = value;
+                return true;
             case "--record": RecordFile = value; return true;
             case "--route-plan": RoutePlanFile = value; return true;
             case "--overview": OverviewFile = value; return true;
@@ -202,7 +210,11 @@ public sealed class AppOptions
         error = "";
         if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out count))
         {
-            error = $"{name}: '{value}' is not a whole number";
+            // All digits but too many for a count: out of range rather than malformed.
+            string digits = value.TrimStart('+', '-');
+            error = digits.Length > 0 && digits.All(char.IsAsciiDigit)
+                ? $"{name}: {value} is out of range (1 to {int.MaxValue})"
+                : $"{name}: '{value}' is not a whole number";
             return false;
         }
         if (count < 1)
@@ -223,11 +235,13 @@ public sealed class AppOptions
         else if (Headless && ScreenshotFile != null) error = "--screenshot needs a window: it cannot be used with --headless";
         else if (Headless && Fullscreen) error = "--fullscreen needs a window: it cannot be used with --headless";
         else if (Headless && VSync) error = "--vsync needs a window: it cannot be used with --headless";
+        else if (InputFile != null && Directory.Exists(InputFile)) error = $"--input: '{InputFile}' is a folder; give a script file";
         else if (InputFile != null && !File.Exists(InputFile)) error = $"--input: file '{InputFile}' does not exist";
         else if (Headless && RecordFile != null && RoutePlanFile == null) error = "--record in a headless run needs --route-plan (there is no one to play)";
         else if (OverviewFile != null && !OverviewFile.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) error = $"--overview: '{OverviewFile}' must end in .png";
         else if (InputFile != null && RoutePlanFile != null) error = "--input and --route-plan both drive the input: give one";
         else if (InputFile != null && RecordFile != null) error = "--record writes live input or a --route-plan's; an --input script is already a file";
+        else if (RoutePlanFile != null && Directory.Exists(RoutePlanFile)) error = $"--route-plan: '{RoutePlanFile}' is a folder; give a plan file";
         else if (RoutePlanFile != null && !File.Exists(RoutePlanFile)) error = $"--route-plan: file '{RoutePlanFile}' does not exist";
         return error.Length == 0;
     }

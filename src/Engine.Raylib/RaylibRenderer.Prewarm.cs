@@ -17,7 +17,7 @@ public sealed partial class RaylibRenderer
     public int LastPrewarmCount { get; private set; }
     public double LastPrewarmMilliseconds { get; private set; }
 
-    private readonly List<UISystem.DrawItem> _uiItems = new();
+    private readonly List<UIDrawItem> _uiItems = new();
 
     private void PrewarmIfNeeded(World world, bool resized)
     {
@@ -53,7 +53,7 @@ public sealed partial class RaylibRenderer
         ui.viewportSize = new System.Numerics.Vector2(_lastViewport.Width, _lastViewport.Height);
         _uiItems.Clear();
         foreach (var go in scene.AllObjects)
-            if (!go._destroyed && go.GetComponent<Canvas>() is { } canvas) ui.LayoutAll(canvas, _uiItems);
+            if (go.GetComponent<Canvas>() is { } canvas) ui.LayoutAll(canvas, _uiItems);
         foreach (var item in _uiItems)
         {
             if (item.graphic is not Image { sprite: Sprite sprite }) continue;

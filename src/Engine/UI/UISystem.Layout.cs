@@ -37,17 +37,17 @@ public sealed partial class UISystem
     /// <see cref="viewportSize"/>: where each graphic would be drawn if it were shown (rasterizing a scene's interface
     /// drawings ahead of their first showing). Nested canvases are left to their own call.
     /// </summary>
-    internal void LayoutAll(Canvas canvas, List<DrawItem> into)
+    public void LayoutAll(Canvas canvas, List<UIDrawItem> into)
     {
         float k = canvas.ScaleFor(_viewport);
         WalkAll(canvas.transform, UILayout.CanvasFrame(_viewport / k), canvas, k, into);
     }
 
-    private void WalkAll(Transform t, in UIFrame frame, Canvas canvas, float k, List<DrawItem> into)
+    private void WalkAll(Transform t, in UIFrame frame, Canvas canvas, float k, List<UIDrawItem> into)
     {
         var comps = t.gameObject._components;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Graphic g) into.Add(new DrawItem(g, UILayout.ToScreen(frame, k, _viewport.Y), canvas, frame.Scale * k));
+            if (comps[i] is Graphic g) into.Add(new UIDrawItem(g, UILayout.ToScreen(frame, k, _viewport.Y), canvas, frame.Scale * k));
         var children = t._children;
         for (int i = 0; i < children.Count; i++)
         {

@@ -42,6 +42,8 @@ public partial class MainEventsLog
         {
             ninja!.Btn_Left_bool = false;
             ninja.Btn_Right_bool = false;
+            // A key or stick held through the fade is not pressed again when the controls come back: take it now.
+            ninja.TakeHeldDirections();
         }
         SetActive(PlayCanvas, true);
         if (ninja) ninja!.ActiveCheckpoint = ninja.transform.position;

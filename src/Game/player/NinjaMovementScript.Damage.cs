@@ -212,8 +212,8 @@ public partial class NinjaMovementScript
 
     // Keys are not read while he is dead, so a direction held through the death is taken as pressed when the
     // controls are back and he stands at the checkpoint, as the keyboard reading would have taken it (right wins
-    // when both are held).
-    private void TakeHeldDirections()
+    // when both are held). The end of the opening fade takes them the same way.
+    internal void TakeHeldDirections()
     {
         float stickX = Input.GetGamepadAxis(GamepadAxis.LeftX);
         _stickLeft = stickX <= -StickPressThreshold;

@@ -13,13 +13,49 @@ public static partial class LevelFileParser
     // validate: false skips the checks of LevelValidator (tests that need a level the loader would refuse).
     public static LevelFile Load(string path, LevelTemplateRegistry templates, bool validate = true)
     {
-        string text;
-        try { text = File.ReadAllText(path); }
+        string file = Path.GetFileName(path);
+        byte[] bytes;
+        try
+        {
+            long size = new FileInfo(path).Length;
+            if (size > MaxFileBytes) throw new LevelFormatException(file, 0, 0, $"is {size} bytes long; a level file is text of at most {MaxFileBytes} bytes");
+            bytes = File.ReadAllBytes(path);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new LevelFormatException(Path.GetFileName(path), 0, 0, $"cannot be read: {e.Message}");
+            throw new LevelFormatException(file, 0, 0, $"cannot be read: {e.Message}");
         }
-        return Parse(Path.GetFileName(path), text, templates, validate);
+        return Parse(file, Text(file, bytes), templates, validate);
+    }
+
+    // Larger than the largest grid with its objects.
+    public const int MaxFileBytes = 8 << 20;
+
+    private static readonly System.Text.UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    // The file as text: UTF-8 (a byte-order mark allowed), with no NUL byte; anything else is not a level file.
+    internal static string Text(string file, byte[] bytes)
+    {
+        int nul = Array.IndexOf(bytes, (byte)0);
+        if (nul >= 0) throw new LevelFormatException(file, LineAt(bytes, nul), 0, $"is not a text file (a NUL byte at offset {nul})");
+        try
+        {
+            var text = StrictUtf8.GetString(bytes);
+            return text.Length > 0 && text[0] == '\uFEFF' ? text[1..] : text;
+        }
+        catch (System.Text.DecoderFallbackException e)
+        {
+            int at = Math.Max(0, e.Index);
+            string shown = e.BytesUnknown is { Length: > 0 } b ? $"0x{b[0]:X2}" : "a byte";
+            throw new LevelFormatException(file, LineAt(bytes, at), 0, $"is not UTF-8 text ({shown} at offset {at})");
+        }
+    }
+
+    private static int LineAt(byte[] bytes, int offset)
+    {
+        int line = 1;
+        for (int i = 0; i < offset && i < bytes.Length; i++) if (bytes[i] == (byte)'\n') line++;
+        return line;
     }
 
     public static LevelFile Parse(string fileName, string text, LevelTemplateRegistry templates, bool validate = true)

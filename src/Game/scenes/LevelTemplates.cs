@@ -17,6 +17,8 @@ public static class LevelTemplates
         r.Add(CheckPointBossTemplate.Template);
         foreach (var t in PickupTemplates.LevelTemplates) r.Add(t);
         r.Add(PickupTemplates.SpiritTemplate);
+        r.Add(ContainerTemplates.Crate);
+        r.Add(ContainerTemplates.Jar);
         foreach (var soldier in SoldierTemplates.All) r.Add(soldier);
         return r;
     }

@@ -51,9 +51,12 @@ internal sealed class ObjectLevel
         Ninja = GameObject.FindWithTag(GameTags.Player)!.GetComponent<NinjaMovementScript>()!;
         Manager = MainEventsLog.Init!;
         Fx = GameObject.FindWithTag(GameTags.Effect)!.GetComponent<EffectController>()!;
-        if (!StepUntil(() => Manager.PlayCanvas!.activeSelf, 600)) throw new InvalidOperationException("the opening fade did not end");
-        Ninja.Btn_Left_bool = false;
-        Ninja.Btn_Right_bool = false;
+        Steps(1);
+        if (!StepUntil(() => Manager.PlayCanvas!.activeSelf && !Manager.BlackScene!.activeSelf, 600)) throw new InvalidOperationException("the opening fade did not end");
+        // The fade walks him in; he starts the test back at x 3, standing still.
+        Ninja.transform.position = new Vector2(3f, StandY);
+        Ninja.GetComponent<Rigidbody2D>()!.velocity = Vector2.Zero;
+        Ninja.ActiveCheckpoint = Ninja.transform.position;
         Steps(20);
     }
 

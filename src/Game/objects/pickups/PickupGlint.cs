@@ -14,6 +14,7 @@ public class PickupGlint : Behaviour
     public float bob = 0.08f;               // units up and down
     public bool spin;                       // turns on its vertical axis like a coin
     public float scale = 1f;                // the drawing's own size
+    public float turn;                      // degrees per second the drawing turns (a shuriken)
     public float haloSpeed = 20f;           // degrees per second
     public float twinklePeriod = 1.6f;      // seconds between glints
     public Animator? animator;              // optional: moves only while this animator runs
@@ -30,6 +31,7 @@ public class PickupGlint : Behaviour
         {
             look.localPosition = new Vector2(0f, bob * MathF.Sin(t * 2.6f));
             // Never quite edge-on: a coin seen on its edge would vanish.
+            if (turn != 0f) look.localRotation = t * turn;
             if (spin) look.localScale = new Vector2(scale * MathF.Max(0.18f, MathF.Abs(MathF.Cos(t * 2.2f))), scale);
         }
         if (halo != null) halo.localRotation = t * haloSpeed;

@@ -9,8 +9,10 @@ public static partial class PickupTemplates
     public const int MaxCoinsInRow = 50;
 
     public static readonly LevelTemplate CoinTemplate = new("Coin", BuildCoins,
-        new LevelTemplateParameter("count", 1, new[] { 1f }, meaning: $"coins in the row, 1..{MaxCoinsInRow}"),
-        new LevelTemplateParameter("step", 2, new[] { 1f, 0f }, meaning: "x y from one coin to the next, each within -5..5"));
+        LevelKeys.Count("count", 1, 1, MaxCoinsInRow, "coins in the row"),
+        new LevelTemplateParameter("step", 2, new[] { 1f, 0f }, new[] { new LevelValueRange(-MaxStep, MaxStep) }, "x y from one coin to the next"));
+
+    public const float MaxStep = 5f;
 
     public static readonly LevelTemplate CoinBagTemplate = Single("CoinBag", PickupKind.CoinBag);
     public static readonly LevelTemplate ShieldTemplate = Single("Shield", PickupKind.Shield);
@@ -25,11 +27,8 @@ public static partial class PickupTemplates
 
     private static GameObject BuildCoins(LevelObjectPlacement p, LevelBuildContext context)
     {
-        var values = new ObjectValues(p, context);
-        int count = values.Whole("count", 1, MaxCoinsInRow);
-        var step = values.Point("step");
-        if (MathF.Abs(step.X) > 5f || MathF.Abs(step.Y) > 5f || !float.IsFinite(step.X) || !float.IsFinite(step.Y))
-            throw values.Refuse($"'step' of Coin must lie within -5..5 on each axis, not {step.X:0.###} {step.Y:0.###}");
+        int count = (int)p.Number("count");
+        var step = p.Point("step");
         GameObject first = null!;
         for (int i = 0; i < count; i++)
         {

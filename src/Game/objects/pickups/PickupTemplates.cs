@@ -62,6 +62,14 @@ public static partial class PickupTemplates
         return go;
     }
 
+    /// <summary>The template of a pick-up that hangs where it is made (a container's special object).</summary>
+    public static GameObject HangingTemplate(PickupKind kind, string? name = null)
+    {
+        var go = GameObject.CreateTemplate(name ?? kind.ToString());
+        Fill(go, kind);
+        return go;
+    }
+
     private static void Fill(GameObject go, PickupKind kind)
     {
         var look = LookOf(kind);
