@@ -107,8 +107,8 @@ public class FinishTests
         m.coin = 90;
         m.Finish(0);
 
-        Assert.Contains(Log.LinesOf(LogLevel.Error), l => l.StartsWith("STORE: cannot save"));
         var disk = level.OnDisk();
+        Assert.Contains(Log.LinesOf(LogLevel.Error), l => l.StartsWith("STORE: cannot save"));
         Assert.Equal((40, 1, 0), (disk.GetInt("Coin"), disk.GetInt("Truc1Scroll"), disk.GetInt("Truc2")));
         level.Run(MainEventsLog.FinishFadeDelay + MainEventsLog.FinishBoardDelay + 0.1f);
         Assert.True(m.FinishCavas!.activeSelf);
