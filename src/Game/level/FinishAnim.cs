@@ -18,11 +18,11 @@ public class FinishAnim : Behaviour
         killt = TextOf(KillText);
         collectt = TextOf(CollectText);
         completet = TextOf(CompletedText);
-        if (lifet) lifet!.text = "";
-        if (killt) killt!.text = "";
-        if (collectt) collectt!.text = "";
+        if (lifet.IsAlive()) lifet.text = "";
+        if (killt.IsAlive()) killt.text = "";
+        if (collectt.IsAlive()) collectt.text = "";
         tg1 = tg2 = tg3 = 0;
     }
 
-    private static Text? TextOf(GameObject? go) => go ? go!.GetComponent<Text>() : null;
+    private static Text? TextOf(GameObject? go) => go.IsAlive() ? go.GetComponent<Text>() : null;
 }

@@ -16,8 +16,8 @@ public class GameFinish : Behaviour
     protected override void Start()
     {
         var m = MainEventsLog.Init;
-        if (!m) return;
-        Bind(_Next, m!.nextLevel, m.NextLevel);
+        if (!m.IsAlive()) return;
+        Bind(_Next, m.nextLevel, m.NextLevel);
         Bind(_Home, MainEventsLog.MainMenuScene, m.BackToMain);
         _Continue?.onClick.AddListener(m.Restart);
     }
@@ -26,12 +26,15 @@ public class GameFinish : Behaviour
     protected override void OnEnable()
     {
         var m = MainEventsLog.Init;
-        if (!m) return;
-        if (ScrollsText) ScrollsText!.text = MainEventsLog.Decimal(m!.newScroll) + " / " + MainEventsLog.Decimal(ScrollIcons.Length);
-        if (CoinsText) CoinsText!.text = MainEventsLog.Decimal(m!.coin);
-        if (DMText) DMText!.text = MainEventsLog.Decimal(m!.dM);
+        if (!m.IsAlive()) return;
+        if (ScrollsText.IsAlive()) ScrollsText.text = MainEventsLog.Decimal(m.newScroll) + " / " + MainEventsLog.Decimal(ScrollIcons.Length);
+        if (CoinsText.IsAlive()) CoinsText.text = MainEventsLog.Decimal(m.coin);
+        if (DMText.IsAlive()) DMText.text = MainEventsLog.Decimal(m.dM);
         for (int i = 0; i < ScrollIcons.Length; i++)
-            if (ScrollIcons[i]) ScrollIcons[i]!.color = i < m!.newScroll ? ScrollFound : ScrollMissed;
+        {
+            var icon = ScrollIcons[i];
+            if (icon.IsAlive()) icon.color = i < m.newScroll ? ScrollFound : ScrollMissed;
+        }
     }
 
     private static void Bind(Button? button, string scene, Action action)

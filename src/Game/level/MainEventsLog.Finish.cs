@@ -48,16 +48,16 @@ public partial class MainEventsLog
     public void FinishBusiness()
     {
         SetActive(BlackScene, true);
-        if (!BlackSceneAnim && BlackScene) BlackSceneAnim = BlackScene!.GetComponent<Animator>();
-        if (BlackSceneAnim) BlackSceneAnim!.SetTrigger(FinishFadeTrigger);
+        if (!BlackSceneAnim.IsAlive() && BlackScene.IsAlive()) BlackSceneAnim = BlackScene.GetComponent<Animator>();
+        if (BlackSceneAnim.IsAlive()) BlackSceneAnim.SetTrigger(FinishFadeTrigger);
         Invoke(nameof(FinishBoard), FinishBoardDelay);
     }
 
     public void FinishBoard()
     {
         SetActive(FinishCavas, true);
-        var board = FinishCavas ? FinishCavas!.GetComponent<Animator>() : null;
-        if (board) board!.SetTrigger(kieucong != 0 ? BoardTriggerSpecial : BoardTrigger);
+        var board = FinishCavas.IsAlive() ? FinishCavas.GetComponent<Animator>() : null;
+        if (board.IsAlive()) board.SetTrigger(kieucong != 0 ? BoardTriggerSpecial : BoardTrigger);
         Invoke(nameof(LeaveFinishedLevel), FinishLeaveDelay);
     }
 

@@ -66,6 +66,6 @@ public partial class MainEventsLog
 
     public void CritHUD(Vector2 p)
     {
-        if (HUDCrit) HUDCrit!.ShowHudPos(p + new Vector2(0f, 2f));
+        if (HUDCrit.IsAlive()) HUDCrit.ShowHudPos(p + new Vector2(0f, 2f));
     }
 }

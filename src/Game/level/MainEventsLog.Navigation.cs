@@ -43,7 +43,7 @@ public partial class MainEventsLog
     private void BeforeSceneChange()
     {
         Time.timeScale = 1f;
-        if (AudioSource_Click) AudioSource_Click!.Play();
+        if (AudioSource_Click.IsAlive()) AudioSource_Click.Play();
         SetActive(LoadingPanel, true);
     }
 }

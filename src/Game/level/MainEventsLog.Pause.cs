@@ -19,9 +19,9 @@ public partial class MainEventsLog
     {
         if (!CanPause) return;
         _paused = true;
-        if (AudioSource_Click) AudioSource_Click!.Play();
+        if (AudioSource_Click.IsAlive()) AudioSource_Click.Play();
         Time.timeScale = 0f;
-        _controlsBeforePause = PlayCanvas && PlayCanvas!.activeSelf;
+        _controlsBeforePause = PlayCanvas.IsAlive() && PlayCanvas.activeSelf;
         SetActive(PlayCanvas, false);
         SetActive(PauseCanvas, true);
         SetActive(SettingCanvas, false);
@@ -29,7 +29,7 @@ public partial class MainEventsLog
 
     public void Setting()
     {
-        if (AudioSource_Click) AudioSource_Click!.Play();
+        if (AudioSource_Click.IsAlive()) AudioSource_Click.Play();
         SetActive(SettingCanvas, true);
         SetActive(PauseCanvas, false);
     }
@@ -40,15 +40,15 @@ public partial class MainEventsLog
         // The controls come back as they were: a pause taken while he was dead does not bring them up early.
         if (!_paused || _controlsBeforePause) GetControl();
         _paused = false;
-        if (AudioSource_Click) AudioSource_Click!.Play();
+        if (AudioSource_Click.IsAlive()) AudioSource_Click.Play();
         SetActive(PauseCanvas, false);
         SetActive(SettingCanvas, false);
-        if (AudioSlider)
+        if (AudioSlider.IsAlive())
         {
-            PlayerPrefs.SetFloat("AudioValue", AudioSlider!.value);
+            PlayerPrefs.SetFloat("AudioValue", AudioSlider.value);
             PlayerPrefs.Save();
         }
     }
 
-    private static bool Shown(GameObject? screen) => screen && screen!.activeSelf;
+    private static bool Shown(GameObject? screen) => screen.IsAlive() && screen.activeSelf;
 }

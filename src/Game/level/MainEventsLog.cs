@@ -110,7 +110,7 @@ public partial class MainEventsLog : Behaviour
         pausing = false;
         isDashFill = isFiFill = isTransFill = isTrans2Fill = false;
         InitSoundPicks();
-        if (BlackScene) BlackSceneAnim = BlackScene!.GetComponent<Animator>();
+        if (BlackScene.IsAlive()) BlackSceneAnim = BlackScene.GetComponent<Animator>();
         LoadRunState();
         ShowCounters();
         HideScreens();

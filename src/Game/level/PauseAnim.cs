@@ -9,6 +9,6 @@ public class PauseAnim : Behaviour
 
     public void ps()
     {
-        if (mainEventLogScript) mainEventLogScript!.pausing = true;
+        if (mainEventLogScript.IsAlive()) mainEventLogScript.pausing = true;
     }
 }

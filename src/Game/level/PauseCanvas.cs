@@ -11,11 +11,11 @@ public class PauseCanvas : Behaviour
     protected override void Start()
     {
         var m = MainEventsLog.Init;
-        if (!m) return;
-        _Resume?.onClick.AddListener(m!.Resume);
-        _Restart?.onClick.AddListener(m!.RestartNoAd2);
-        _Setting?.onClick.AddListener(m!.Setting);
+        if (!m.IsAlive()) return;
+        _Resume?.onClick.AddListener(m.Resume);
+        _Restart?.onClick.AddListener(m.RestartNoAd2);
+        _Setting?.onClick.AddListener(m.Setting);
         if (_MainMenu != null && !SceneManager.HasScene(MainEventsLog.MainMenuScene)) _MainMenu.gameObject.SetActive(false);
-        else _MainMenu?.onClick.AddListener(m!.BackToMainNoAds2);
+        else _MainMenu?.onClick.AddListener(m.BackToMainNoAds2);
     }
 }

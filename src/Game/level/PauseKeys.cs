@@ -24,16 +24,16 @@ public class PauseKeys : Behaviour
     protected override void Update()
     {
         var m = manager;
-        if (!m) return;
+        if (!m.IsAlive()) return;
         // Read from the devices themselves: while an advertisement holds the game's input, these keys belong to it.
         var input = World.Current!.GetSystem<InputState>();
         if (input.focusLost)
         {
-            if (PauseOnFocusLoss && m!.CanPause && Time.timeScale > 0f) m.Pause();
+            if (PauseOnFocusLoss && m.CanPause && Time.timeScale > 0f) m.Pause();
             return;
         }
         if (!input.GetKeyDown(KeyCode.Escape) && !input.GetGamepadButtonDown(GamepadButton.Start)) return;
-        if (m!.Paused) m.Resume();
+        if (m.Paused) m.Resume();
         else if (m.CanPause && Time.timeScale > 0f) m.Pause();
     }
 }

@@ -27,16 +27,16 @@ public class ScreenPop : Behaviour
 
     protected override void LateUpdate()
     {
-        if (!panel || !animator) return;
-        var state = animator!.GetCurrentAnimatorStateInfo(0);
+        if (!panel.IsAlive() || !animator.IsAlive()) return;
+        var state = animator.GetCurrentAnimatorStateInfo(0);
         float t = Math.Clamp(state.normalizedTime, 0f, 1f);
         bool grand = state.name == MainEventsLog.BoardTriggerSpecial;
         float scale = state.name == HiddenState ? 0f : Overshoot(t, grand ? 0.4f : 0.75f);
-        panel!.localScale = new Vector2(scale);
-        if (burst)
+        panel.localScale = new Vector2(scale);
+        if (burst.IsAlive())
         {
             float glow = grand ? 0.65f * MathF.Sin(MathF.PI * t) + 0.35f * t : 0f;
-            burst!.color = burst.color.WithAlpha(glow);
+            burst.color = burst.color.WithAlpha(glow);
         }
     }
 

@@ -16,10 +16,10 @@ public class Setting : Behaviour
     protected override void Start()
     {
         var m = MainEventsLog.Init;
-        if (!m) return;
-        _Audio?.onValueChanged.AddListener(m!.AudioChange);
-        _Musci?.onClick.AddListener(m!.MusicOnOff);
-        _Resume?.onClick.AddListener(m!.Resume);
+        if (!m.IsAlive()) return;
+        _Audio?.onValueChanged.AddListener(m.AudioChange);
+        _Musci?.onClick.AddListener(m.MusicOnOff);
+        _Resume?.onClick.AddListener(m.Resume);
         _FocusPause?.onClick.AddListener(ToggleFocusPause);
         ShowFocusPause();
     }
@@ -27,13 +27,13 @@ public class Setting : Behaviour
     private void ToggleFocusPause()
     {
         var m = MainEventsLog.Init;
-        if (m && m!.AudioSource_Click) m.AudioSource_Click!.Play();
+        if (m.IsAlive() && m.AudioSource_Click.IsAlive()) m.AudioSource_Click.Play();
         PauseKeys.PauseOnFocusLoss = !PauseKeys.PauseOnFocusLoss;
         ShowFocusPause();
     }
 
     private void ShowFocusPause()
     {
-        if (_FocusPauseText) _FocusPauseText!.text = PauseKeys.PauseOnFocusLoss ? "On" : "Off";
+        if (_FocusPauseText.IsAlive()) _FocusPauseText.text = PauseKeys.PauseOnFocusLoss ? "On" : "Off";
     }
 }

@@ -24,8 +24,8 @@ public class CheckPointBoss : Behaviour
     {
         if (action || !other.CompareTag(GameTags.Player)) return;
         action = true;
-        if (bossPlatform) bossPlatform!.SetActive(true);
-        if (mauBoss) mauBoss!.SetActive(true);
+        if (bossPlatform.IsAlive()) bossPlatform.SetActive(true);
+        if (mauBoss.IsAlive()) mauBoss.SetActive(true);
     }
 
     // The arena's objects wait inactive, so the ordinary active-object lookup would not see them.

@@ -18,18 +18,18 @@ public class ConPortal : Behaviour
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (sended || !other.CompareTag(GameTags.Player)) return;
-        if (samset) samset!.SetActive(true);
+        if (samset.IsAlive()) samset.SetActive(true);
         other.gameObject.SendMessage(CongChao.PortalMessage, gameObject, SendMessageOptions.RequireReceiver);
         sended = true;
-        if (AudioFinish) AudioFinish!.Play();
+        if (AudioFinish.IsAlive()) AudioFinish.Play();
         Invoke(nameof(P), PortalDelay);
     }
 
     public void P()
     {
-        if (portal) portal!.SetActive(true);
-        if (!AudioFinish) return;
-        AudioFinish!.clip = samsetClip;
+        if (portal.IsAlive()) portal.SetActive(true);
+        if (!AudioFinish.IsAlive()) return;
+        AudioFinish.clip = samsetClip;
         AudioFinish.Play();
     }
 }

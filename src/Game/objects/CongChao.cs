@@ -28,11 +28,11 @@ public class CongChao : Behaviour
                 ninja.SendMessage(FinishMessage, gameObject, SendMessageOptions.RequireReceiver);
                 break;
             default:
-                if (portal) portal!.SetActive(true);
+                if (portal.IsAlive()) portal.SetActive(true);
                 ninja.SendMessage(PortalMessage, gameObject, SendMessageOptions.RequireReceiver);
                 break;
         }
         sended = true;
-        if (AudioFinish) AudioFinish!.Play();
+        if (AudioFinish.IsAlive()) AudioFinish.Play();
     }
 }

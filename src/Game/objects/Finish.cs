@@ -16,7 +16,7 @@ public class Finish : Behaviour
         if (tg || !collision.gameObject.CompareTag(GameTags.Player)) return;
         tg = true;
         if (!mainEventLogScript) mainEventLogScript = FindManager();
-        if (mainEventLogScript) mainEventLogScript!.Finish((int)kieucong.baibth);
+        if (mainEventLogScript.IsAlive()) mainEventLogScript.Finish((int)kieucong.baibth);
     }
 
     private static MainEventsLog? FindManager() => GameObject.FindWithTag(GameTags.MainEventLog)?.GetComponent<MainEventsLog>();

@@ -21,10 +21,10 @@ public class ThunderFlash : Behaviour
             gameObject.SetActive(false);
             return;
         }
-        if (!bolt) return;
+        if (!bolt.IsAlive()) return;
         // Three flickers, then the fade.
         float t = _shown / Seconds;
         float alpha = t < 0.35f ? (((int)(t * 20f) & 1) == 0 ? 1f : 0.35f) : 1f - (t - 0.35f) / 0.65f;
-        bolt!.color = bolt.color.WithAlpha(alpha);
+        bolt.color = bolt.color.WithAlpha(alpha);
     }
 }

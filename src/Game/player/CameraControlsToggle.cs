@@ -11,8 +11,8 @@ public class CameraControlsToggle : Behaviour
 
     protected override void LateUpdate()
     {
-        if (!Source || !Controls) return;
-        bool shown = Source!.activeSelf;
-        if (Controls!.activeSelf != shown) Controls.SetActive(shown);
+        if (!Source.IsAlive() || !Controls.IsAlive()) return;
+        bool shown = Source.activeSelf;
+        if (Controls.activeSelf != shown) Controls.SetActive(shown);
     }
 }

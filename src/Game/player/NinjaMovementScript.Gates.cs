@@ -26,7 +26,7 @@ public partial class NinjaMovementScript
         _leftThroughGate = true;
         Btn_Left_bool = false;
         Btn_Right_bool = walkOn;
-        if (cameraScript) cameraScript!.FollowTargetOBJ = target;
+        if (cameraScript.IsAlive()) cameraScript.FollowTargetOBJ = target;
         MainEventsLog_script.Finish((int)kind);
     }
 }

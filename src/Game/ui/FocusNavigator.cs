@@ -31,7 +31,7 @@ public sealed class FocusNavigator : Behaviour
     protected override void Awake()
     {
         foreach (var item in items)
-            if (item && item!.transform.Find(RingName) == null) AddRing(item.gameObject);
+            if (item.IsAlive() && item.transform.Find(RingName) == null) AddRing(item.gameObject);
     }
 
     protected override void OnEnable()
@@ -119,8 +119,8 @@ public sealed class FocusNavigator : Behaviour
 
     private static void ShowRing(Selectable? item, bool on)
     {
-        if (!item) return;
-        var ring = item!.transform.Find(RingName);
+        if (!item.IsAlive()) return;
+        var ring = item.transform.Find(RingName);
         if (ring != null) ring.gameObject.SetActive(on);
     }
 
