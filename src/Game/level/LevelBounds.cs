@@ -83,7 +83,7 @@ public class LevelBounds : Behaviour
     protected override void FixedUpdate()
     {
         if (!_ninja) _ninja = GameObject.FindWithTag(GameTags.Player)?.GetComponent<NinjaMovementScript>();
-        if (_ninja && !_ninja!.isDieing && _ninja.transform.position.Y < Bottom - FallDepth - CatchSlack + 1f)
+        if (_ninja.IsAlive() && !_ninja.isDieing && _ninja.transform.position.Y < Bottom - FallDepth - CatchSlack + 1f)
             _ninja.NinjaDiesKillZone();
     }
 

@@ -13,8 +13,8 @@ public class CameraControlsToggle : Behaviour
 
     protected override void LateUpdate()
     {
-        if (!Source || !Controls) return;
-        bool shown = Source!.activeSelf && (Look == null || Look.Shown);
-        if (Controls!.activeSelf != shown) Controls.SetActive(shown);
+        if (!Source.IsAlive() || !Controls.IsAlive()) return;
+        bool shown = Source.activeSelf && (Look == null || Look.Shown);
+        if (Controls.activeSelf != shown) Controls.SetActive(shown);
     }
 }

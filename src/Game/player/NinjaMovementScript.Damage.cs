@@ -72,7 +72,7 @@ public partial class NinjaMovementScript
     public void NinjaBiTrapDam()
     {
         if (isDieing) return;
-        if (effectController) effectController!.ToeMau(transform.position);
+        if (effectController.IsAlive()) effectController.ToeMau(transform.position);
         isDieing = true;
         iDie("Trap");
     }
@@ -122,7 +122,7 @@ public partial class NinjaMovementScript
         _body.simulated = false;
 
         MainEventsLog_script.PlayerDied(cause);
-        if (effectController) effectController!.PlayerDie();
+        if (effectController.IsAlive()) effectController.PlayerDie();
 
         float now = Time.time;
         tgbv = now + ProtectionAfterDeath;
@@ -167,8 +167,8 @@ public partial class NinjaMovementScript
     // The camera pans to the checkpoint while he waits, still hidden, at the height he was lifted to.
     private void BackToCP()
     {
-        if (effectController) effectController!.HoiSinh(ActiveCheckpoint);
-        if (cameraScript) cameraScript!.FollowSpeed += PanFollowBoost;
+        if (effectController.IsAlive()) effectController.HoiSinh(ActiveCheckpoint);
+        if (cameraScript.IsAlive()) cameraScript.FollowSpeed += PanFollowBoost;
         transform.position = new Vector2(ActiveCheckpoint.X, transform.position.Y);
     }
 
@@ -196,7 +196,7 @@ public partial class NinjaMovementScript
         // Upright, as the righting in the air would have turned him while he waited: a ninja killed tilted (on a
         // wall, a slope) does not come back lying down.
         transform.rotation = 0f;
-        if (cameraScript) cameraScript!.FollowSpeed -= PanFollowBoost;
+        if (cameraScript.IsAlive()) cameraScript.FollowSpeed -= PanFollowBoost;
         _body.simulated = true;
         _body.velocity = Vector2.Zero;
         _body.angularVelocity = 0f;
@@ -224,11 +224,23 @@ public partial class NinjaMovementScript
             Button_Right_press();
     }
 
+    // The clock runs again after a pause: he runs the way still held and no other, and stops buying a checkpoint
+    // whose key was let go. While the controls are away (the opening fade) his direction stays as it was.
+    private void TakeHeldInputAfterStop()
+    {
+        var controls = MainEventsLog_script.PlayCanvas;
+        if (controls && !controls!.activeSelf) return;
+        Btn_Left_bool = false;
+        Btn_Right_bool = false;
+        TakeHeldDirections();
+        if (Checking && !Input.GetKey(KeyCode.C) && !Input.GetGamepadButton(GamepadButton.RightShoulder)) Button_Check_release();
+    }
+
     // No lives left: the manager offers the revival or ends the run. A revival comes back through iReborn, which
     // takes the camera's extra speed away again.
     private void iHetMang()
     {
-        if (cameraScript) cameraScript!.FollowSpeed += PanFollowBoost;
+        if (cameraScript.IsAlive()) cameraScript.FollowSpeed += PanFollowBoost;
         MainEventsLog_script.HetMang();
     }
 

@@ -12,13 +12,13 @@ public class CucMau : Behaviour
     {
         anim = GetComponent<Animator>();
         action = false;
-        if (anim) anim!.enabled = false;
+        if (anim.IsAlive()) anim.enabled = false;
     }
 
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
         if (action) return;
         action = true;
-        if (anim) anim!.enabled = true;
+        if (anim.IsAlive()) anim.enabled = true;
     }
 }

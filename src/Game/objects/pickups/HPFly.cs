@@ -11,7 +11,7 @@ public class HPFly : Behaviour
     {
         if (!other.CompareTag(GameTags.Player)) return;
         var own = GetComponent<Collider2D>();
-        if (own) own!.enabled = false;
-        if (Dragon) Dragon!.gameObject.SetActive(true);
+        if (own.IsAlive()) own.enabled = false;
+        if (Dragon.IsAlive()) Dragon.gameObject.SetActive(true);
     }
 }

@@ -18,8 +18,8 @@ public class NinjaCollectible : Behaviour
         if (collected || !other.CompareTag(GameTags.Player)) return;
         collected = true;
         MainEventsLog_script = GameObject.FindWithTag(GameTags.MainEventLog)?.GetComponent<MainEventsLog>();
-        if (SoulSprites) SoulSprites!.SetActive(false);
-        if (SoulParticles) SoulParticles!.Emit(BurstCount);
+        if (SoulSprites.IsAlive()) SoulSprites.SetActive(false);
+        if (SoulParticles.IsAlive()) SoulParticles.Emit(BurstCount);
         Invoke(nameof(DestroyObject), RemoveDelay);
     }
 
