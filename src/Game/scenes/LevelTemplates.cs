@@ -16,6 +16,18 @@ public static class LevelTemplates
         r.Add(ContainerTemplates.Crate);
         r.Add(ContainerTemplates.Jar);
         foreach (var soldier in SoldierTemplates.All) r.Add(soldier);
+        r.Add(MarksmanTemplate.Sniper);
+        r.Add(MarksmanTemplate.BanTen);
+        r.Add(LinhNemBomTemplate.Template);
+        r.Add(ExplosiveTemplate.Boom);
+        r.Add(ExplosiveTemplate.LuuDan);
+        r.Add(FlyerTemplate.FlyA);
+        r.Add(FlyerTemplate.FlyingA);
+        r.Add(FlyerTemplate.FlyBoss);
+        r.Add(MinorTargetTemplate.OngDan);
+        r.Add(MinorTargetTemplate.EnemyOnGround);
+        r.Add(MinorTargetTemplate.HamMo);
+        r.Add(DragonTemplate.Template);
         return r;
     }
 }
