@@ -5,13 +5,13 @@ namespace Kage.Game.Tests.Levels;
 
 // The template table of content/levels/README.md is what a level designer reads: every template the levels can
 // place has a row, every row names templates that exist, and each row documents exactly the keys its template
-// declares (a row that says "keys as `X`" documents X's keys plus its own).
+// declares (a row that says "keys as `X`" or "the keys of `X`" documents X's keys plus its own).
 public partial class TemplateTableDocTests
 {
     [GeneratedRegex(@"`(?<key>[a-z][A-Za-z0-9]*)(?: [A-Z]+)+`")]
     private static partial Regex KeyPattern();
 
-    [GeneratedRegex(@"keys as `(?<of>\w+)`")]
+    [GeneratedRegex(@"(?:keys as|the keys of) `(?<of>\w+)`")]
     private static partial Regex KeysAsPattern();
 
     [GeneratedRegex(@"`(?<name>\w+)`")]
