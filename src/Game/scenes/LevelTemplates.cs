@@ -11,6 +11,10 @@ public static class LevelTemplates
         r.Add(MovingPlatformTemplate.Template);
         r.Add(KillZoneTemplate.Template);
         r.Add(CheckpointTemplate.Template);
+        r.Add(CongChaoTemplate.Template);
+        r.Add(ConPortalTemplate.Template);
+        r.Add(FinishTemplate.Template);
+        r.Add(CheckPointBossTemplate.Template);
         foreach (var t in PickupTemplates.LevelTemplates) r.Add(t);
         r.Add(PickupTemplates.SpiritTemplate);
         r.Add(ContainerTemplates.Crate);
