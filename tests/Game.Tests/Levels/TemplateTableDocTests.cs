@@ -34,7 +34,8 @@ public partial class TemplateTableDocTests
             var keys = KeyPattern().Matches(text).Select(m => m.Groups["key"].Value).ToHashSet(StringComparer.Ordinal);
             var keysAs = KeysAsPattern().Match(text);
             foreach (Match name in NamePattern().Matches(names))
-                rows.Add(name.Groups["name"].Value, (keys, keysAs.Success ? keysAs.Groups["of"].Value : null));
+                Assert.True(rows.TryAdd(name.Groups["name"].Value, (keys, keysAs.Success ? keysAs.Groups["of"].Value : null)),
+                    $"template '{name.Groups["name"].Value}' has two rows");
         }
         Assert.NotEmpty(rows);
         return rows;
