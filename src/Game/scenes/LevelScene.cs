@@ -77,6 +77,8 @@ public static partial class LevelScene
         var ninja = go.GetComponent<NinjaMovementScript>()!;
         ninja.MainEventsLog_script = manager;
         manager.NinjaMovScript = ninja;
+        // The checkpoint's own sound, under the dispatcher's bell (the shared template is built before the sounds).
+        ninja.checkAudio.clip = Resources.Load<AudioClip>(GameSounds.CheckpointFlag);
         return ninja;
     }
 
