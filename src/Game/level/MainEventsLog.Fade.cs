@@ -51,5 +51,9 @@ public partial class MainEventsLog
 
     public void RemoveControl() => SetActive(PlayCanvas, false);
 
-    public void GetControl() => SetActive(PlayCanvas, true);
+    // Once the level is closing the controls stay away, whatever comes back (a rebirth past the gate).
+    public void GetControl()
+    {
+        if (!_finishing) SetActive(PlayCanvas, true);
+    }
 }

@@ -21,12 +21,20 @@ public partial class NinjaMovementScript
     protected override void Update()
     {
         // A dead ninja takes no orders from keys or pads, as his on-screen controls are hidden: no checkpoint bought
-        // in the air he waits in, no dash or disguise carried into the rebirth.
-        if (!isDieing)
+        // in the air he waits in, no dash or disguise carried into the rebirth. Nor does one who left through a gate.
+        // Nor, while the game clock is stopped (the pause screen, an advertisement), do keys reach him; when it runs
+        // again he takes what is still held.
+        if (Time.timeScale == 0f) _inputStopped = true;
+        else if (!isDieing && !_leftThroughGate)
         {
-            ReadKeyboard();
-            ReadSkillInput();
+            if (_inputStopped) TakeHeldInputAfterStop();
+            else
+            {
+                ReadKeyboard();
+                ReadSkillInput();
+            }
         }
+        _inputStopped &= Time.timeScale == 0f;
 
         // The late wall-jump window runs on frame time.
         if (walljump_count >= 0f) walljump_count -= Time.deltaTime;

@@ -22,7 +22,8 @@ public static class GameLayers
     // Triggers that only watch for the ninja (for zones and sensors as they come; the lanterns and kill zones
     // still sit on the default layer).
     public const int Trigger = 12;
-    // Enemy projectiles: bullets, arrows, bombs and dark shots (for the enemies as they come).
+    // Enemy projectiles: bullets, arrows, bombs and dark shots; they pass through the ninja (a grenade, which bursts
+    // on him, stays on the default layer).
     public const int EnemyShot = 13;
     // The ninja disguised: soldiers' look-out rays do not see this layer.
     public const int DisguisedNinja = 17;
@@ -54,6 +55,14 @@ public static class GameLayers
             Physics2D.IgnoreLayerCollision(dead, Corpse);
             Physics2D.IgnoreLayerCollision(dead, Loot);
         }
+        // Bombs fly clear of the enemies who throw them, of one another and of the ninja: a lobbed bomb comes down
+        // through him to the ground at his feet, where its prediction put it.
+        Physics2D.IgnoreLayerCollision(EnemyShot, Enemy);
+        Physics2D.IgnoreLayerCollision(EnemyShot, Ninja);
+        Physics2D.IgnoreLayerCollision(EnemyShot, DisguisedNinja);
+        Physics2D.IgnoreLayerCollision(EnemyShot, EnemyShot);
+        Physics2D.IgnoreLayerCollision(EnemyShot, Corpse);
+        Physics2D.IgnoreLayerCollision(EnemyShot, Loot);
     }
 
     private static readonly int[] DeadLayers = [Corpse, Loot];

@@ -136,13 +136,17 @@ public class InputStateTests
         s.SetMouseButton(0, true);
         s.SetTouch(4, new Vector2(5, 5));
         s.Commit();
+        Assert.False(s.focusLost);
         s.LoseFocus();
         s.Commit();
         Assert.True(s.GetKeyUp(KeyCode.A));
         Assert.True(s.GetMouseButtonUp(0));
         Assert.Equal(TouchPhase.Canceled, s.GetTouch(0).phase);
+        // The loss itself shows for one frame, for the game to pause on.
+        Assert.True(s.focusLost);
         s.Commit();
         Assert.Equal(0, s.touchCount);
+        Assert.False(s.focusLost);
     }
 
     [Fact]

@@ -93,25 +93,43 @@ public class LevelSceneTests
     private static readonly (float From, float To)[] WalkedSlopes = { (83.5f, 96.5f), (117.5f, 126.5f) };
 
     [Fact]
-    public void The_keyboard_script_crosses_Truc1_to_its_right_border()
+    public void The_keyboard_script_crosses_Truc1_to_its_exit_gate_and_the_result_is_saved()
     {
         var run = new LevelRun("Truc1", ScriptedInput.Load(LevelRun.ScriptPath("Truc1.cross.input")));
+        var manager = run.Find<MainEventsLog>(GameTags.MainEventLog);
+        var gate = SceneManager.GetActiveScene().FindAll<CongChao>().Single();
         float border = run.Level.Grid.Width - 3f;
         float lowest = float.PositiveInfinity;
         var airborneOnSlopes = new List<float>();
-        int frame = 0;
+        int frame = 0, coinsAtGate = -1, dmAtGate = -1, scrollsAtGate = -1;
         for (; frame < CrossingFrames && run.Position.X < border; frame++)
         {
             run.Frames(1);
+            if (gate.sended && coinsAtGate < 0) (coinsAtGate, dmAtGate, scrollsAtGate) = (manager.coin, manager.dM, manager.newScroll);
             lowest = MathF.Min(lowest, run.Position.Y);
             float x = run.Position.X;
             if (!run.Ninja.IsGrounded && WalkedSlopes.Any(s => x > s.From && x < s.To)) airborneOnSlopes.Add(x);
         }
+        // Through the gate he walks on by himself to the border.
         Assert.True(run.Position.X >= border, $"after {frame} frames the ninja is at {run.Position}, short of x {border}");
         // He never fell into a gap (the ground is at y 3 and above; his centre rides 0.75 above his feet).
         Assert.True(lowest > 3f, $"the ninja sank to y {lowest}");
         Assert.True(airborneOnSlopes.Count == 0, $"off the ground over the slopes at x {string.Join(", ", airborneOnSlopes.Select(x => x.ToString("0.00")))}");
         Assert.True(run.Ninja.IsGrounded);
+
+        // The first level's gate closed the level, and its result is in the store.
+        Assert.True(gate.sended);
+        Assert.True(manager.Finishing);
+        Assert.Equal((int)kieucong.bai1, manager.kieucong);
+        Assert.True(run.Ninja.LeftThroughGate);
+        var store = PlayerPrefs.Store;
+        Assert.False(store.HasUnsavedChanges);
+        Assert.Equal(1, store.GetInt("Truc2"));
+        // What he carried through the gate, and the coins he picked up on the way.
+        Assert.True(coinsAtGate > 0, "no coins collected on the way");
+        Assert.Equal(coinsAtGate, store.GetInt("Coin"));
+        Assert.Equal(dmAtGate, store.GetInt("DM"));
+        Assert.Equal(scrollsAtGate, store.GetInt("Truc1Scroll"));
         Assert.Empty(Log.LinesOf(LogLevel.Error));
     }
 
