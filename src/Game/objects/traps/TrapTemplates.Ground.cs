@@ -66,6 +66,7 @@ public static partial class TrapTemplates
             var body = rock.AddComponent<Rigidbody2D>();
             body.mass = 4f;
             body.gravityScale = 1.6f;
+            body.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
             var c = rock.AddComponent<CircleCollider2D>();
             c.radius = 0.38f;
             var r = rock.AddComponent<SpriteRenderer>();

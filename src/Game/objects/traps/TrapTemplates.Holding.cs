@@ -58,7 +58,8 @@ public static partial class TrapTemplates
         body.gravityScale = 2.5f;
         body.freezeRotation = true;
         // Only its bottom bar collides (with the ground): it falls round the ninja without pushing him.
-        Box(cage, new Vector2(1.7f, 0.1f), new Vector2(0f, 0.05f), trigger: false);
+        Box(cage, new Vector2(1.7f, 0.3f), new Vector2(0f, 0.15f), trigger: false);
+        body.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
         Drawing(cage, "Cage", TrapArt.Cage, DrawOrder.Ninja + 1);
         cage.AddComponent<TrapLongCaiLong>();
         cage.AddComponent<HideWhenActive>().hidden = hanging;
