@@ -114,13 +114,16 @@ public static partial class TrapArt
         return b.Build(Vector2.Zero);
     });
 
-    // A lightning post: a dark pole with an insulator and a ball on top; pivot at its foot.
+    // A lightning post: a dark pole with insulators and a ball on top at chest height (LightningTop), so that
+    // the bolt strikes a ninja running through; pivot at its foot.
+    public const float LightningTop = 1.15f;
+
     public static Sprite LightningPost => Cached("LightningPost", () =>
     {
         var b = new SpriteBuilder("LightningPost");
-        b.Rect(new Vector2(0f, 0.7f), new Vector2(0.14f, 1.4f), Iron);
-        for (int i = 0; i < 3; i++) b.RoundedRect(new Vector2(0f, 1.25f + i * 0.12f), new Vector2(0.3f - i * 0.04f, 0.07f), 0.03f, IronLight);
-        b.Circle(new Vector2(0f, 1.7f), 0.14f, Fill.Radial(new Vector2(-0.04f, 1.74f), 0.16f, VoltCore, Color.FromHex("#2a6f8a")));
+        b.Rect(new Vector2(0f, 0.5f), new Vector2(0.14f, 1f), Iron);
+        for (int i = 0; i < 3; i++) b.RoundedRect(new Vector2(0f, 0.72f + i * 0.1f), new Vector2(0.3f - i * 0.04f, 0.06f), 0.03f, IronLight);
+        b.Circle(new Vector2(0f, LightningTop), 0.14f, Fill.Radial(new Vector2(-0.04f, LightningTop + 0.04f), 0.16f, VoltCore, Color.FromHex("#2a6f8a")));
         b.Rect(new Vector2(0f, 0.04f), new Vector2(0.4f, 0.08f), Iron);
         return b.Build(Vector2.Zero);
     });

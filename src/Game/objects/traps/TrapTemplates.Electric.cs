@@ -48,7 +48,7 @@ public static partial class TrapTemplates
         var animator = Animate(go, TrapAnimations.Lightning);
         Drawing(go, "PostA", TrapArt.LightningPost);
         var postB = Drawing(go, "PostB", TrapArt.LightningPost, DrawOrder.Props, otherFeet - feet);
-        var top = new Vector2(0f, 1.7f);
+        var top = new Vector2(0f, TrapArt.LightningTop);
         var a = GameObject.CreateChild(go, "tiaSet");
         a.transform.localPosition = top;
         var b = GameObject.CreateChild(go, "target");
