@@ -33,6 +33,7 @@ public static class Program
         Log.OpenFile(DataFolder.LogFile);
         Engine.Random.InitState(options.Seed ?? Environment.TickCount);
         LocalAdService.startupMode = options.Ads;
+        LocalUpdateService.startupMode = options.Update;
 
         var world = World.Create();
         try
