@@ -23,7 +23,7 @@ public abstract class StarTree : Behaviour
     public Text? coinPriceText, dmPriceText, infoText, upgrageText, coinText, dmText; // scene
     public int coin, dm;
     public mainlv? main; // scene
-    public upko up;
+    public upko up = upko.upRoi; // nothing is for sale until the tree has opened
 
     /// <summary>The stored key: "DashLevel", "FiLevel", "HPLevel" or "TransLevel".</summary>
     public abstract string LevelKey { get; }

@@ -11,7 +11,7 @@ public static partial class MenuScene
 {
     private static GameObject BuildOptions(Ctx c)
     {
-        var root = OptionsBoard.Build("Options", OptionsOrder, c.Focus, out c.OptionsBack);
+        var root = OptionsBoard.Build("OptionsScreen", OptionsOrder, c.Focus, out c.OptionsBack);
         return root;
     }
 

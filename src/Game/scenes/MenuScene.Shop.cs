@@ -25,7 +25,7 @@ public static partial class MenuScene
     private static GameObject BuildShop(Ctx c)
     {
         DisguiseArt.RegisterAll();
-        var root = Screen(c, "Shop", ScreenOrder, "Disguise shop", out c.ShopBack, out var coins, out var dm);
+        var root = Screen(c, "ShopScreen", ScreenOrder, "Disguise shop", out c.ShopBack, out var coins, out var dm);
         var shop = root.AddComponent<ShopCanvas>();
         shop.coinText = coins;
         shop.dmText = dm;

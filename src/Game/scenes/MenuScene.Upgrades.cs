@@ -31,7 +31,7 @@ public static partial class MenuScene
 
     private static GameObject BuildUpgrades(Ctx c)
     {
-        var root = Screen(c, "Upgrades", ScreenOrder, "Upgrades", out c.UpgradesBack, out var coins, out var dm);
+        var root = Screen(c, "UpgradeScreen", ScreenOrder, "Upgrades", out c.UpgradesBack, out var coins, out var dm);
         root.AddComponent<UpgrageCanvas>();
         var panels = new GameObject[Trees.Length];
         var tabs = new Button[Trees.Length];

@@ -82,7 +82,7 @@ internal sealed class MenuFixture
 
     public T Find<T>(string? objectName = null) where T : Component
     {
-        var all = World.ActiveScene.FindAll<T>();
+        var all = World.ActiveScene.AllObjects.Select(o => o.GetComponent<T>()).OfType<T>();
         var found = objectName == null ? all.FirstOrDefault() : all.FirstOrDefault(c => c.gameObject.name == objectName);
         return found ?? throw new InvalidOperationException($"no {typeof(T).Name}{(objectName != null ? " on '" + objectName + "'" : "")} in {Scene}");
     }
