@@ -6,7 +6,7 @@ namespace Kage.Game;
 // action already has is refused with a line saying which.
 public partial class OptionsScreen
 {
-    private static readonly KeyCode[] AllKeys = Enum.GetValues<KeyCode>();
+    private static readonly KeyCode[] AllKeys = Enum.GetValues<KeyCode>().Where(k => k != KeyCode.None && k != KeyCode.Count).ToArray();
     private static readonly GamepadButton[] AllButtons = Enum.GetValues<GamepadButton>();
 
     public void BeginKey(int action) => Begin(action, pad: false);
@@ -51,7 +51,7 @@ public partial class OptionsScreen
         else
         {
             foreach (var k in AllKeys)
-                if (k != KeyCode.None && Input.GetKeyDown(k)) { Finish(action, _bindings.TryBindKey(action, k, out var why), why); return; }
+                if (Input.GetKeyDown(k)) { Finish(action, _bindings.TryBindKey(action, k, out var why), why); return; }
         }
     }
 
@@ -62,6 +62,7 @@ public partial class OptionsScreen
         if (bound)
         {
             _bindings.Save();
+            TellPlayer();
             click?.Play();
             Say(action + " is set.");
         }

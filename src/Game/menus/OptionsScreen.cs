@@ -82,6 +82,7 @@ public partial class OptionsScreen : Behaviour
     {
         _bindings.ResetToDefaults();
         _bindings.Save();
+        TellPlayer();
         _capture = null;
         Say("Keys and buttons are back to their defaults.");
         click?.Play();
@@ -101,6 +102,13 @@ public partial class OptionsScreen : Behaviour
             if (i < padTexts.Length && padTexts[i] != null)
                 padTexts[i]!.text = _capture == a && _capturePad ? "press a button..." : InputBindings.Name(_bindings.Button(a));
         }
+    }
+
+    // In a level (the pause screen's options) the ninja takes the new bindings at once.
+    private static void TellPlayer()
+    {
+        var player = GameObject.FindWithTag(GameTags.Player);
+        if (player) player!.SendMessage("ReloadBindings");
     }
 
     private void Say(string text)

@@ -17,6 +17,9 @@ public partial class NinjaMovementScript
 
     private InputBindings Bindings => _bindings ??= InputBindings.Load();
 
+    // The options screen of the pause menu changed the bindings: read them again.
+    public void ReloadBindings() => _bindings = InputBindings.Load();
+
     public void Button_Left_press()
     {
         Btn_Left_bool = true;
