@@ -41,7 +41,7 @@ internal static class EffectsBench
 
         for (int r = 0; r < WarmRounds; r++) Round(world, null);
         Target.Hits = 0;
-        Events = 0;
+        _events = 0;
 
         var frameTicks = new List<long>(rounds * 64);
         int gc0 = GC.CollectionCount(0);
@@ -56,7 +56,7 @@ internal static class EffectsBench
         }
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
         gc0 = GC.CollectionCount(0) - gc0;
-        long events = throws + Target.Hits + Events;
+        long events = throws + Target.Hits + _events;
 
         // One dispatcher call on its own, many times over.
         const int calls = 200_000;
@@ -70,7 +70,7 @@ internal static class EffectsBench
         Array.Sort(sorted);
         double mean = Us(sorted.Sum()) / sorted.Length;
         Console.WriteLine($"effects benchmark: {rounds} rounds of {2 * PerDirection} throws at {Rows} rows of targets ({string.Join(", ", Tags.Distinct())}), every dispatcher operation on a rota, after {WarmRounds} warm-up rounds");
-        Console.WriteLine($"  events: {throws} throws, {Target.Hits} hits, {Events} dispatcher calls besides the shurikens' own; {frames} frames");
+        Console.WriteLine($"  events: {throws} throws, {Target.Hits} hits, {_events} dispatcher calls besides the shurikens' own; {frames} frames");
         Console.WriteLine($"  allocated: {bytes} bytes in all, {(double)bytes / events:F3} bytes per event (goal 0); gen0 collections {gc0}");
         Console.WriteLine($"  frame with 100 shurikens and every emitter alive: mean {mean:F1} us   p50 {Us(sorted[sorted.Length / 2]):F1} us   p99 {Us(sorted[sorted.Length * 99 / 100]):F1} us   max {Us(sorted[^1]):F1} us");
         Console.WriteLine($"  live particles: mean {(double)particles / frames:F0}, peak {maxParticles}; live emitters at the end {world.GetSystem<ParticleSystemRunner>().systems.Length}");
@@ -78,7 +78,7 @@ internal static class EffectsBench
         return 0;
     }
 
-    private static long Events;
+    private static long _events;
 
     // Throws the burst, then runs frames until every shuriken is back; returns frames, particle-frames and the peak.
     private static (long Frames, long Particles, long Peak) Round(World world, List<long>? frameTicks)
@@ -94,7 +94,7 @@ internal static class EffectsBench
         {
             // Every other kind of effect, in turn, a few each frame.
             for (int k = 0; k < 3; k++) FireOne(_rota++);
-            Events += 3;
+            _events += 3;
             long t0 = Stopwatch.GetTimestamp();
             world.Frame(Dt);
             frameTicks?.Add(Stopwatch.GetTimestamp() - t0);

@@ -13,6 +13,8 @@ namespace Kage.Bench;
 /// </summary>
 public static class GalleryBench
 {
+    // The frame of a headless run of the game.
+    private const float HeadlessFrame = 1f / 120f;
     private const int SpriteCount = 2000;
     private const int ParticleCount = 500;
 
@@ -43,7 +45,7 @@ public static class GalleryBench
                     if (measuring) { worldMs += host.LastWorldMilliseconds; drawMs += host.LastDrawMilliseconds; presentMs += host.LastPresentMilliseconds; }
                     return;
                 }
-                world.Frame(AppOptions.HeadlessDeltaTime);
+                world.Frame(HeadlessFrame);
                 if (!args.Contains("--no-draw")) registry.BuildDrawList(registry.MainCamera!, list);
             }
             for (int f = 0; f < warmup; f++) Frame();
@@ -84,7 +86,7 @@ public static class GalleryBench
     /// <summary>2,000 drifting sprites of the art library over the view, and a fountain of 500 particles.</summary>
     private static void AddLoad()
     {
-        string[] names = { "Sprites/Coin", "Sprites/DM", "Sprites/Soul", "Sprites/Shuriken", "Sprites/Ninja", "Sprites/Soldier", "Sprites/Crate", "Sprites/Jar" };
+        string[] names = { "Sprites/Coin", "Sprites/DM", "Sprites/Soul", "Sprites/Shuriken", "Sprites/Scroll", "Sprites/Soldier", "Sprites/Crate", "Sprites/Jar" };
         var rng = new System.Random(7);
         var root = new GameObject("Bench load");
         var drift = root.AddComponent<BenchDrift>();

@@ -11,6 +11,9 @@ internal static class Program
         ["engine"] = ("300 behaviours, 100 bodies, 30 triggers, 200 casts per step; engine vs raw Aether", EngineBench.Run),
         ["gallery"] = ("the Gallery scene + 2,000 sprites + 500 particles: frame cost headless, or --raylib in a window", GalleryBench.Run),
         ["truc1"] = ("Truc1 headless with scripted keyboard input, 10,000 steps: frame cost, allocations, share of 120 Hz", Truc1Bench.Run),
+        ["store"] = ("a player-sized store flushed 2,000 times: game-thread time per flush, background writer vs blocking", StoreBench.Run),
+        ["startup"] = ("the app's time from process start to its first frame on Truc1 (Release build; xvfb-run, or --headless)", StartupBench.Run),
+        ["firstseconds"] = ("Truc1's load, first frame and largest frame of its first ten seconds through the real renderer (xvfb-run)", FirstSecondsBench.Run),
         ["effects"] = ("100 shurikens thrown at once at every kind of target, every emitter alive: bytes per event, frame cost", EffectsBench.Run),
     };
 

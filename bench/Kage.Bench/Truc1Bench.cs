@@ -34,7 +34,7 @@ public static class Truc1Bench
         var (world, registry) = Load(script);
         for (int f = 0; f < warmup; f++) Frame(world, registry, list, draw);
         (world, registry) = Load(script);
-        var ninja = GameObject.FindWithTag(LevelScene.PlayerTag)!.transform;
+        var ninja = GameObject.FindWithTag(GameTags.Player)!.transform;
         // The first steps of a load create the physics bodies and fixtures; they belong to loading.
         for (int f = 0; f < SettleFrames; f++) Frame(world, registry, list, draw);
         var times = new double[frames];
@@ -82,6 +82,9 @@ public static class Truc1Bench
         world.Frame(Step);
         if (draw) registry.BuildDrawList(registry.MainCamera!, list);
     }
+
+    /// <summary>The crossing script of the level tests.</summary>
+    public static string CrossingScriptPath() => FindUpward(Path.Combine("tests", "Game.Tests", "Levels", "Truc1.cross.input"));
 
     // The crossing, then laps of the last stretch: run left and right, jumping every 40 frames.
     private static string Script(int totalFrames)

@@ -18,6 +18,7 @@ internal static class HeadlessRunner
         for (int i = 0; i < frames && !Application.isQuitRequested; i++)
         {
             world.Frame(frameTime);
+            if (i == 0) StartupClock.LogFirstFrame();
             var camera = registry.MainCamera;
             if (camera != null) registry.BuildDrawList(camera, list);
         }

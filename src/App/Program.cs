@@ -30,31 +30,40 @@ public static class Program
             Console.Error.WriteLine($"Kage: --data-dir: cannot create '{dataDir}': {e.Message}");
             return AppOptions.UsageExitCode;
         }
+        Log.ConsoleLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning;
         Log.OpenFile(DataFolder.LogFile);
+        // --touch is a setting: it is stored, so later runs (and the options screen) keep it.
+        if (TouchControlsSetting.TryParse(options.Touch, out var touch)) TouchControlsSetting.Save(touch);
         Engine.Random.InitState(options.Seed ?? Environment.TickCount);
         LocalAdService.startupMode = options.Ads;
         LocalUpdateService.startupMode = options.Update;
 
+        // Every sound is synthesized on the other cores while the window opens and the scene is built; a scene
+        // that needs a clip first builds it itself or waits for the one being built.
+        SoundLibrary.RegisterAll();
+        _ = Task.Run(SoundLibrary.PreloadAll);
         var world = World.Create();
+        int levels;
         try
         {
-            GameScenes.RegisterAll();
+            levels = GameScenes.RegisterAll().Count;
         }
         catch (Exception e) when (e is LevelFormatException or DirectoryNotFoundException or IOException)
         {
             // A broken or missing level file is a designer's error: say where it is, without a stack trace.
-            Log.Error("APP: " + e.Message);
-            Console.Error.WriteLine($"Kage: {e.Message}");
-            Log.CloseFile();
-            return 1;
+            return ExitCodes.Fail(e.Message, ExitCodes.Failed);
         }
         string scene = options.Scene ?? GameScenes.FirstScene;
         if (!world.HasScene(scene))
         {
+            if (levels == 0)
+                return ExitCodes.Fail($"no level files (*{LevelFileParser.Extension}) in the levels folder '{LevelContent.FindLevelsFolder()}'", ExitCodes.Failed);
             var names = Enumerable.Range(0, world.SceneCount).Select(world.SceneName);
-            Console.Error.WriteLine($"Kage: --scene: no scene named '{scene}' (known: {string.Join(", ", names)})");
-            return AppOptions.UsageExitCode;
+            return ExitCodes.Fail($"--scene: no scene named '{scene}' (known: {string.Join(", ", names)})", ExitCodes.Usage);
         }
+        if (options.ScreenshotFile != null && ExitCodes.CannotWrite(options.ScreenshotFile) is { } unwritable)
+            return ExitCodes.Fail($"--screenshot: {unwritable}", ExitCodes.Failed);
+        if (options.OverviewFile != null) return LevelOverviewCommand.Run(world, scene, options.OverviewFile);
         if (!InputWiring.TryLoadScript(options, out var script, out error))
         {
             Console.Error.WriteLine($"Kage: {error}");
@@ -73,6 +82,8 @@ public static class Program
         finally
         {
             InputWiring.Finish(options);
+            // A clean quit lets the store's writer finish the flushes it was given.
+            if (!PlayerPrefs.WaitForSaves(TimeSpan.FromSeconds(10))) Log.Error("APP: the saved progress could not be written before quitting");
             Log.CloseFile();
         }
     }
@@ -92,17 +103,30 @@ public static class Program
                 ScreenshotDirectory = Path.Combine(dataDir, "screenshots"),
             });
         }
+        catch (NoDisplayException e)
+        {
+            return ExitCodes.Fail($"{e.Message}; {DisplayProbe.Advice}", ExitCodes.Failed);
+        }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {
-            Console.Error.WriteLine($"Kage: cannot open a window: {e.Message} (--headless runs without one)");
-            return 1;
+            return ExitCodes.Fail($"cannot open a window: {e.Message} (--headless runs without one)", ExitCodes.Failed);
         }
         using (host)
         {
             InputWiring.Connect(world, script, host, options);
+            host.FirstFramePresented = StartupClock.LogFirstFrame;
+            host.ReloadRequested += () =>
+            {
+                string message = LevelScene.ReloadActive();
+                Log.Info(message);
+                Console.WriteLine(message);
+            };
             world.LoadSceneNow(scene);
             host.Run(world, options.Frames, options.ScreenshotFile, options.ScreenshotAt);
+            if (options.ScreenshotFile != null && host.LastScreenshot == null)
+                return ExitCodes.Fail("--screenshot: " + (host.ScreenshotError
+                    ?? $"the window was closed before frame {options.ScreenshotAt}; no screenshot was written to '{options.ScreenshotFile}'"), ExitCodes.Failed);
         }
-        return 0;
+        return ExitCodes.Ok;
     }
 }

@@ -23,6 +23,8 @@ public sealed class RaylibHost : IDisposable
     public RaylibHost(RaylibHostOptions options)
     {
         _options = options;
+        // Without a display raylib only warns and then crashes the process: ask first.
+        if (DisplayProbe.WhyNoDisplay() is { } why) throw new NoDisplayException(why);
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
@@ -52,6 +54,9 @@ public sealed class RaylibHost : IDisposable
     /// <summary>While paused the world gets no frames; F7 runs exactly one.</summary>
     public bool Paused { get; set; }
 
+    /// <summary>Called once, right after the first frame has been presented (start-up timing).</summary>
+    public Action? FirstFramePresented { get; set; }
+
     /// <summary>Frames drawn so far.</summary>
     public long FramesDrawn { get; private set; }
 
@@ -60,8 +65,17 @@ public sealed class RaylibHost : IDisposable
     public double LastDrawMilliseconds { get; private set; }
     public double LastPresentMilliseconds { get; private set; }
 
+    /// <summary>The last screenshot written, or null.</summary>
+    public string? LastScreenshot { get; private set; }
+
+    /// <summary>Why the last screenshot asked for could not be written (with its path), or null.</summary>
+    public string? ScreenshotError { get; private set; }
+
     /// <summary>raylib writes its own F12 screenshots here; the host removes them (it saves its own).</summary>
     private string WorkingDirectoryAtStart { get; }
+
+    /// <summary>F5 was pressed: the game reloads what is running from its files (a level designer's key).</summary>
+    public event Action? ReloadRequested;
 
     public bool IsFullscreen => Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
@@ -123,6 +137,7 @@ public sealed class RaylibHost : IDisposable
         LastDrawMilliseconds = Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds;
         LastPresentMilliseconds = Stopwatch.GetElapsedTime(t2, t3).TotalMilliseconds;
         FramesDrawn++;
+        if (FramesDrawn == 1) FirstFramePresented?.Invoke();
     }
 
     private bool HandleKeys()
@@ -135,6 +150,7 @@ public sealed class RaylibHost : IDisposable
             RequestScreenshot(Path.Combine(_options.ScreenshotDirectory, name));
         }
         if (Rl.IsKeyPressed(KeyboardKey.F3)) Renderer.DebugDrawing = !Renderer.DebugDrawing;
+        if (Rl.IsKeyPressed(KeyboardKey.F5)) ReloadRequested?.Invoke();
         if (Rl.IsKeyPressed(KeyboardKey.F6))
         {
             Paused = !Paused;
@@ -153,12 +169,22 @@ public sealed class RaylibHost : IDisposable
             if (v.Width < image.Width || v.Height < image.Height) Rl.ImageCrop(ref image, new Rectangle(v.X, v.Y, v.Width, v.Height));
             var full = Path.GetFullPath(path);
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            if (Rl.ExportImage(image, full)) Log.Info($"RENDER: screenshot saved to {full}");
-            else Log.Error($"RENDER: could not save the screenshot to {full}");
+            if (Rl.ExportImage(image, full))
+            {
+                Log.Info($"RENDER: screenshot saved to {full}");
+                LastScreenshot = full;
+                ScreenshotError = null;
+            }
+            else
+            {
+                ScreenshotError = $"cannot write '{full}': the image could not be saved there (the name must end in .png)";
+                Log.Error("RENDER: " + ScreenshotError);
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Log.Error($"RENDER: could not save the screenshot to {path}: {e.Message}");
+            ScreenshotError = $"cannot write '{path}': {e.Message}";
+            Log.Error("RENDER: " + ScreenshotError);
         }
         finally
         {

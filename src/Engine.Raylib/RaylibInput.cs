@@ -35,7 +35,7 @@ public sealed partial class RaylibInput : IInputReader
 
     public void ReadInput()
     {
-        var world = World.Require();
+        var world = World.Current ?? throw new InvalidOperationException("RaylibInput.ReadInput: no engine world is running");
         var s = world.GetSystem<InputState>();
         var map = _mapping();
         world.GetSystem<UISystem>().viewportSize = map.size;

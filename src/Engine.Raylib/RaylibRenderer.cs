@@ -12,7 +12,7 @@ namespace Kage.Engine.Raylib;
 /// when <see cref="DebugDrawing"/> is on, then the overlay painters. Call <see cref="Draw"/> between raylib's
 /// BeginDrawing and EndDrawing.
 /// </summary>
-public sealed class RaylibRenderer : IDisposable
+public sealed partial class RaylibRenderer : IDisposable
 {
     private readonly SpriteAtlas _atlas = new();
     private readonly DrawList _list = new();
@@ -47,7 +47,7 @@ public sealed class RaylibRenderer : IDisposable
     public void Draw(World world, ViewportRect viewport)
     {
         _frames++;
-        if (viewport.Height != _lastViewport.Height && _lastViewport.Height != 0) _atlas.Clear(); // new resolution: redo rasters
+        bool resized = viewport.Height != _lastViewport.Height && _lastViewport.Height != 0;
         _lastViewport = viewport;
 
         Rl.ClearBackground(RlColor.Black);
@@ -65,6 +65,7 @@ public sealed class RaylibRenderer : IDisposable
         {
             registry.BuildDrawList(camera, _list);
             // Rasterizing draws into textures: finish it before the frame's own drawing state is set up.
+            PrewarmIfNeeded(world, resized);
             PrepareRasters();
         }
         Rl.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);

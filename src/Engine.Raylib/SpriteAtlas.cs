@@ -12,12 +12,13 @@ namespace Kage.Engine.Raylib;
 /// with bilinear filtering for smooth edges, with premultiplied alpha so that filtering leaves no dark fringes.
 /// Small drawings share atlas pages, so thousands of sprites draw in a handful of batches; large ones (sky and
 /// scenery layers) get a texture of their own. A drawing shown larger than its raster is redone at the larger
-/// resolution; when the pages run out, everything is dropped and redone as it is next drawn.
+/// resolution. When the pages are full the atlas grows by another page, so nothing drawn is ever dropped and
+/// redrawn mid-play; the space of replaced rasters is given back by <see cref="Compact"/>, which the renderer calls
+/// only while a scene loads.
 /// </summary>
 internal sealed class SpriteAtlas : IDisposable
 {
     public const int PageSize = 2048;
-    private const int MaxPages = 6;
     private const int MaxOwnTexture = 4096;
     private const int MaxScratch = 8192;
     private const int Padding = 2;
@@ -33,6 +34,7 @@ internal sealed class SpriteAtlas : IDisposable
         public Rect2D Box;
         public float PixelsPerUnit;
         public bool Empty;
+        public long Area;
     }
 
     private sealed class Page
@@ -48,6 +50,10 @@ internal sealed class SpriteAtlas : IDisposable
 
     public int RasterCount { get; private set; }
 
+    /// <summary>Texture area (pixels) of rasters in use, and of rasters that were replaced by larger ones.</summary>
+    public long LiveArea { get; private set; }
+    public long DeadArea { get; private set; }
+
     /// <summary>The scissor box in force while the frame draws (null when none): rasterizing suspends it and puts it back.</summary>
     public ViewportRect? ActiveScissor { get; set; }
     public int PageCount => _pages.Count;
@@ -59,17 +65,22 @@ internal sealed class SpriteAtlas : IDisposable
         ref var e = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(_entries, sprite, out bool exists);
         if (!exists || (!e.Empty && e.PixelsPerUnit < wanted && e.PixelsPerUnit < MaxFor(sprite)))
         {
-            if (!TryRasterize(sprite, wanted, out var made))
-            {
-                // Out of atlas space: start afresh (everything shown is redone as it is drawn).
-                Clear();
-                e = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(_entries, sprite, out _);
-                TryRasterize(sprite, wanted, out made);
-            }
+            if (exists && !e.Empty) { long area = e.Area; DeadArea += area; LiveArea -= area; }
+            Rasterize(sprite, wanted, out var made);
             e = made;
+            LiveArea += e.Area;
         }
         return ref e;
     }
+
+    /// <summary>True when so much texture is held by replaced rasters that <see cref="Compact"/> is worth its cost.</summary>
+    public bool WorthCompacting => DeadArea > (long)PageSize * PageSize && DeadArea > LiveArea / 2;
+
+    /// <summary>
+    /// Drops every raster and its pages (giving back the space of replaced ones); the caller rasterizes again what
+    /// it needs at once (a scene load). Never called mid-play.
+    /// </summary>
+    public void Compact() => Clear();
 
     /// <summary>Rounds up to a power of √2 so that small zoom changes reuse the raster.</summary>
     private static float Bucket(float ppu)
@@ -85,12 +96,12 @@ internal sealed class SpriteAtlas : IDisposable
         return longest <= 0 ? MaxPixelsPerUnit : (MaxOwnTexture - 2 * Padding) / longest;
     }
 
-    private bool TryRasterize(Sprite sprite, float ppu, out Entry entry)
+    private void Rasterize(Sprite sprite, float ppu, out Entry entry)
     {
         entry = default;
         var mesh = sprite.mesh;
         var b = mesh.bounds;
-        if (b.IsEmpty || mesh.TriangleCount == 0) { entry.Empty = true; return true; }
+        if (b.IsEmpty || mesh.TriangleCount == 0) { entry.Empty = true; return; }
         ppu = MathF.Min(ppu, MaxFor(sprite));
         int w = (int)MathF.Ceiling(b.width * ppu) + 2 * Padding;
         int h = (int)MathF.Ceiling(b.height * ppu) + 2 * Padding;
@@ -100,7 +111,7 @@ internal sealed class SpriteAtlas : IDisposable
         int rx, ry;
         if (w <= PageSize / 2 && h <= PageSize / 2)
         {
-            if (!Allocate(w, h, out var page, out rx, out ry)) return false;
+            var page = Allocate(w, h, out rx, out ry);
             target = page.Target;
         }
         else
@@ -158,9 +169,9 @@ internal sealed class SpriteAtlas : IDisposable
             Uv1 = new Vector2((rx + w) / tw, 1f - (ry + h) / th),
             Box = box,
             PixelsPerUnit = ppu,
+            Area = (long)w * h,
         };
         RasterCount++;
-        return true;
     }
 
     /// <summary>Source rectangle of a region given in drawing coordinates (top-left origin) of a render texture.</summary>
@@ -199,17 +210,18 @@ internal sealed class SpriteAtlas : IDisposable
         Rl.BeginBlendMode(BlendMode.CustomSeparate);
     }
 
-    private bool Allocate(int w, int h, out Page page, out int x, out int y)
+    // Regions of at most half a page always fit on a fresh page, so this always finds room.
+    private Page Allocate(int w, int h, out int x, out int y)
     {
         foreach (var p in _pages)
-            if (Fit(p, w, h, out x, out y)) { page = p; return true; }
-        if (_pages.Count >= MaxPages) { page = null!; x = y = 0; return false; }
+            if (Fit(p, w, h, out x, out y)) return p;
         var target = Rl.LoadRenderTexture(PageSize, PageSize);
         Rl.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         Clear(target);
-        page = new Page { Target = target };
+        var page = new Page { Target = target };
         _pages.Add(page);
-        return Fit(page, w, h, out x, out y);
+        Fit(page, w, h, out x, out y);
+        return page;
     }
 
     /// <summary>Shelf packing: left to right along the current shelf, a new shelf below when the row is full.</summary>
@@ -240,10 +252,12 @@ internal sealed class SpriteAtlas : IDisposable
         Rl.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
     }
 
-    /// <summary>Drops every raster (a change of window size); drawings are redone as they are next drawn.</summary>
+    /// <summary>Drops every raster; drawings are redone as they are next drawn.</summary>
     public void Clear()
     {
         _entries.Clear();
+        LiveArea = 0;
+        DeadArea = 0;
         foreach (var p in _pages) Rl.UnloadRenderTexture(p.Target);
         _pages.Clear();
         foreach (var t in _own) Rl.UnloadRenderTexture(t);

@@ -49,7 +49,7 @@ public static partial class UiPainter
     {
         var color = label.displayColor;
         if (color.a <= 0f || label.text.Length == 0) return;
-        if (label._painterCache is not TextCache cache) label._painterCache = cache = new TextCache();
+        if (label.painterCache is not TextCache cache) label.painterCache = cache = new TextCache();
         cache.Update(label.text);
 
         float size = MathF.Max(1f, label.fontSize * pixelsPerUnit);

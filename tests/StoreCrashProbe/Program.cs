@@ -4,8 +4,10 @@ namespace Kage.StoreCrashProbe;
 
 /// <summary>
 /// Opens the store given on the command line, checks that what it holds is one consistent flush, then flushes
-/// forever: each round raises "counter" by one, rewrites the keys derived from it and prints "flushed N" once
-/// the flush has returned. The crash test kills this process at random moments and inspects the file.
+/// forever the way the game does, through the store's background writer: each round raises "counter" by one,
+/// rewrites the keys derived from it, prints "queued N" and asks for a flush; "flushed N" is printed once the
+/// writer reports the flush of round N (or a later one) on disk. At most one flush waits behind the one being
+/// written, so flushes are also merged. The crash test kills this process at random moments and inspects the file.
 /// Exit codes: 2 the store was damaged or inconsistent on open, 3 a flush failed, 64 bad arguments.
 /// </summary>
 public static class Program
@@ -29,6 +31,8 @@ public static class Program
         }
         Console.WriteLine($"start {counter}");
 
+        int start = counter;
+        long reported = 0;
         while (true)
         {
             counter++;
@@ -36,8 +40,21 @@ public static class Program
             store.SetString("text", TextFor(counter));
             store.SetFloat("half", counter * 0.5f);
             store.SetInt("slot" + (counter % 4), counter);
-            if (!store.Save()) return 3;
-            Console.WriteLine($"flushed {counter}");
+            Console.WriteLine($"queued {counter}");
+            long ticket = store.SaveInBackground();
+            // Every round changes the store, so round k of this run is ticket k.
+            while (true)
+            {
+                long saved = store.SavedTicket;
+                if (saved > reported)
+                {
+                    reported = saved;
+                    Console.WriteLine($"flushed {start + saved}");
+                }
+                if (saved >= ticket - 1) break;
+                if (Log.LinesOf(LogLevel.Error).Count > 0) return 3;
+                Thread.Yield();
+            }
         }
     }
 

@@ -43,6 +43,3 @@ public abstract class Component : EngineObject
     /// <summary>Called by the engine when the component is finally removed (after OnDestroy for behaviours).</summary>
     internal virtual void OnRemoved() { }
 }
-
-/// <summary>Whether a message must find a receiver.</summary>
-public enum SendMessageOptions { DontRequireReceiver, RequireReceiver }

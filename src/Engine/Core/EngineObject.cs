@@ -3,10 +3,6 @@ using System.Runtime.CompilerServices;
 
 namespace Kage.Engine;
 
-/// <summary>Marks a field of a component that <c>Instantiate</c> must not copy: run-time state that each copy builds itself.</summary>
-[AttributeUsage(AttributeTargets.Field)]
-public sealed class NonCopiedAttribute : Attribute { }
-
 /// <summary>
 /// Base of everything that lives in a scene: game objects and their components.
 /// <para>

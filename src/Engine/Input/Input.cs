@@ -29,6 +29,12 @@ public static class Input
         }
     }
 
+    /// <summary>
+    /// The window lost focus this frame (one frame per loss). Read from the devices' own state, so it is seen
+    /// while an advertisement holds the game's input too.
+    /// </summary>
+    public static bool focusLost => World.Require().GetSystem<InputState>().focusLost;
+
     public static bool GetKey(KeyCode key) => state.GetKey(key);
     public static bool GetKeyDown(KeyCode key) => state.GetKeyDown(key);
     public static bool GetKeyUp(KeyCode key) => state.GetKeyUp(key);

@@ -26,6 +26,7 @@ public sealed partial class InputState : IWorldSystem
     private Vector2 _rawScroll, _scroll;
     private readonly List<IInputCommitListener> _listeners = new(2);
     private int _commits;
+    private bool _rawFocusLost, _focusLost;
     internal InputState? _gameView;
 
     /// <summary>What the game reads through <see cref="Input"/>: this state, or the stand-in that a full-screen overlay puts in its place.</summary>
@@ -50,6 +51,22 @@ public sealed partial class InputState : IWorldSystem
 
     /// <summary>A key, mouse button or gamepad button went down this frame.</summary>
     public bool anyKeyDown => _keys.AnyDown() || _mouse.AnyDown() || _pad.AnyDown();
+
+    /// <summary>A keyboard key went down this frame.</summary>
+    public bool anyKeyboardKeyDown => _keys.AnyDown();
+
+    /// <summary>A gamepad button went down this frame, or a stick is off its rest (past the dead zone). Triggers are
+    /// left out: some pads report a trigger at rest as fully back.</summary>
+    public bool anyGamepadInput
+    {
+        get
+        {
+            if (_pad.AnyDown()) return true;
+            for (var a = GamepadAxis.LeftX; a <= GamepadAxis.RightY; a++)
+                if (GetGamepadAxis(a) != 0f) return true;
+            return false;
+        }
+    }
 
     // ---- mouse ----
 
@@ -96,6 +113,8 @@ public sealed partial class InputState : IWorldSystem
         _rawScroll = Vector2.Zero;
         CommitTouches();
         CommitGamepad();
+        _focusLost = _rawFocusLost;
+        _rawFocusLost = false;
         _commits++;
         for (int i = 0; i < _listeners.Count; i++) _listeners[i].OnInputCommitted(this);
     }
@@ -106,11 +125,15 @@ public sealed partial class InputState : IWorldSystem
     /// </summary>
     public void LoseFocus()
     {
+        _rawFocusLost = true;
         _keys.ReleaseAll();
         _mouse.ReleaseAll();
         _pad.ReleaseAll();
         CancelAllTouches();
     }
+
+    /// <summary>The window lost focus since the previous commit: true for exactly one frame per loss.</summary>
+    public bool focusLost => _focusLost;
 
     internal void AddListener(IInputCommitListener listener)
     {

@@ -65,8 +65,11 @@ public sealed partial class ParticleSystem : Behaviour
     /// <summary>Seconds into the current emission cycle.</summary>
     public float time => _time;
 
-    /// <summary>Playing, or particles are still alive.</summary>
-    public bool IsAlive() => _playing || _count > 0;
+    /// <summary>
+    /// Playing, or particles are still alive. (Named apart from <see cref="EngineObjectExtensions.IsAlive{T}"/>,
+    /// which asks whether the component itself still exists.)
+    /// </summary>
+    public bool IsRunning() => _playing || _count > 0;
 
     /// <summary>
     /// Starts emitting from the beginning of a cycle. Does nothing while the system is already emitting, or when

@@ -21,14 +21,14 @@ namespace Kage.Engine;
 /// </summary>
 public abstract partial class Collider2D : Behaviour, ILayerListener
 {
-    private static int s_nextSerial;
+    private static int _nextSerial;
 
     internal bool _isTrigger;
     private Vector2 _offset;
     private PhysicsMaterial2D? _sharedMaterial;
 
     /// <summary>Creation order; fixes the order of reports.</summary>
-    internal readonly int _serial = Interlocked.Increment(ref s_nextSerial);
+    internal readonly int _serial = Interlocked.Increment(ref _nextSerial);
 
     [NonCopied] internal PhysicsWorld2D? _system;
     [NonCopied] internal int _generation;

@@ -23,7 +23,7 @@ namespace Kage.Engine;
 /// </summary>
 public sealed partial class PhysicsWorld2D : IWorldSystem, IFixedStepSystem
 {
-    private static bool s_warmedUp;
+    private static bool _warmedUp;
 
     private World? _world;
     private AWorld _aether;
@@ -51,13 +51,13 @@ public sealed partial class PhysicsWorld2D : IWorldSystem, IFixedStepSystem
         get
         {
             var w = World.Require();
-            if (!ReferenceEquals(w, s_cachedWorld)) { s_cachedSystem = w.GetSystem<PhysicsWorld2D>(); s_cachedWorld = w; }
-            return s_cachedSystem!;
+            if (!ReferenceEquals(w, _cachedWorld)) { _cachedSystem = w.GetSystem<PhysicsWorld2D>(); _cachedWorld = w; }
+            return _cachedSystem!;
         }
     }
 
-    private static World? s_cachedWorld;
-    private static PhysicsWorld2D? s_cachedSystem;
+    private static World? _cachedWorld;
+    private static PhysicsWorld2D? _cachedSystem;
 
     void IWorldSystem.Attach(World world)
     {
@@ -81,14 +81,14 @@ public sealed partial class PhysicsWorld2D : IWorldSystem, IFixedStepSystem
         var w = new AWorld(_gravity.ToA());
         w.ContactManager.BeginContact = _onBeginContact ??= OnBeginContact;
         w.ContactManager.PreSolve = _onPreSolve ??= OnPreSolve;
-        _findNewContacts = s_findNewContacts == null ? null : (Action)Delegate.CreateDelegate(typeof(Action), w.ContactManager, s_findNewContacts);
+        _findNewContacts = FindNewContactsMethod == null ? null : (Action)Delegate.CreateDelegate(typeof(Action), w.ContactManager, FindNewContactsMethod);
         return w;
     }
 
     // Aether looks for the contacts of proxies touched between steps (teleports, re-enabled colliders, layer
     // changes) only at the end of its next step, so they would touch one step late; its pair search is run
     // before each step instead. It is internal to Aether: when it cannot be found, contacts are one step late.
-    private static readonly System.Reflection.MethodInfo? s_findNewContacts =
+    private static readonly System.Reflection.MethodInfo? FindNewContactsMethod =
         typeof(ContactManager).GetMethod("FindNewContacts", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes);
     private Action? _findNewContacts;
 
@@ -107,9 +107,9 @@ public sealed partial class PhysicsWorld2D : IWorldSystem, IFixedStepSystem
 
     private void OnSceneLoaded(Scene scene)
     {
-        if (!s_warmedUp)
+        if (!_warmedUp)
         {
-            s_warmedUp = true;
+            _warmedUp = true;
             WarmUp();
         }
         // The new scene's shapes and first contacts are built now rather than in its first frame.
@@ -130,8 +130,8 @@ public sealed partial class PhysicsWorld2D : IWorldSystem, IFixedStepSystem
             Physics2D.Linecast(Vector2.Zero, Vector2.UnitY);
             Physics2D.OverlapCircle(Vector2.Zero, 0.5f);
             Physics2D.OverlapPoint(Vector2.Zero);
-            Physics2D.OverlapCircleNonAlloc(Vector2.Zero, 0.5f, s_warmColliders);
-            Physics2D.RaycastNonAlloc(Vector2.Zero, Vector2.UnitX, s_warmHits, 1f);
+            Physics2D.OverlapCircleNonAlloc(Vector2.Zero, 0.5f, WarmColliders);
+            Physics2D.RaycastNonAlloc(Vector2.Zero, Vector2.UnitX, WarmHits, 1f);
         }
         finally
         {
@@ -139,8 +139,8 @@ public sealed partial class PhysicsWorld2D : IWorldSystem, IFixedStepSystem
         }
     }
 
-    private static readonly Collider2D[] s_warmColliders = new Collider2D[1];
-    private static readonly RaycastHit2D[] s_warmHits = new RaycastHit2D[1];
+    private static readonly Collider2D[] WarmColliders = new Collider2D[1];
+    private static readonly RaycastHit2D[] WarmHits = new RaycastHit2D[1];
 
     void IFixedStepSystem.FixedStep(float fixedDeltaTime) => Simulate(fixedDeltaTime);
 

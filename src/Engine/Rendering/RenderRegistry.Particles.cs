@@ -28,17 +28,20 @@ public sealed partial class RenderRegistry
     private static bool DrawsBefore(ParticleSystem s, Renderer r) =>
         SortingLayer.Default < r.sortingLayer || (SortingLayer.Default == r.sortingLayer && s.sortingOrder < r.sortingOrder);
 
+    /// <summary>The unit drawing a particle of <paramref name="shape"/> is drawn with.</summary>
+    internal static Sprite ParticleSprite(ParticleDrawShape shape) => shape switch
+    {
+        ParticleDrawShape.Square => UnitSprites.Square,
+        ParticleDrawShape.Streak => UnitSprites.Streak,
+        ParticleDrawShape.Shard => UnitSprites.Triangle,
+        _ => UnitSprites.Circle,
+    };
+
     /// <summary>Adds one command per visible particle; returns how many were outside the view.</summary>
     private static int AddParticles(ParticleSystem system, DrawList list, Rect2D view)
     {
         var shape = system.drawShape;
-        var sprite = shape switch
-        {
-            ParticleDrawShape.Square => UnitSprites.Square,
-            ParticleDrawShape.Streak => UnitSprites.Streak,
-            ParticleDrawShape.Shard => UnitSprites.Triangle,
-            _ => UnitSprites.Circle,
-        };
+        var sprite = ParticleSprite(shape);
         float streakScale = system.streakScale;
         int culled = 0;
         foreach (ref readonly var p in system.particles)

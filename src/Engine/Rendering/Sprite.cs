@@ -33,17 +33,22 @@ public sealed class Sprite
 
     public IReadOnlyList<VectorShape> shapes => _shapes;
 
-    /// <summary>The triangles, relative to the pivot (tessellated on first use).</summary>
+    /// <summary>The triangles, relative to the pivot (tessellated on first use; safe from any thread, e.g. a loader).</summary>
     public SpriteMesh mesh
     {
         get
         {
-            if (_mesh == null)
+            var made = Volatile.Read(ref _mesh);
+            if (made != null) return made;
+            lock (_shapes)
             {
-                _tessellations++;
-                _mesh = Tessellator.Tessellate(_shapes, pivot, clip);
+                if (_mesh == null)
+                {
+                    _tessellations++;
+                    Volatile.Write(ref _mesh, Tessellator.Tessellate(_shapes, pivot, clip));
+                }
+                return _mesh!;
             }
-            return _mesh;
         }
     }
 

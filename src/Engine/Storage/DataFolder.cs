@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Kage.Engine;
 
 /// <summary>
-/// The folder where Kage keeps what outlives a launch: the saved progress and the log file.
+/// The folder where Kage keeps what outlives a launch: the saved progress, the log files and screenshots.
 /// <para>
 /// Resolution order: the folder given to <see cref="SetOverride"/> (the app passes its <c>--data-dir</c> option),
 /// then the environment variable <c>KAGE_DATA_DIR</c>, then the platform's usual place:
@@ -20,7 +20,10 @@ public static class DataFolder
     /// <summary>File name of the saved progress inside the folder.</summary>
     public const string StoreFileName = "progress.kv";
 
-    /// <summary>File name of the log inside the folder.</summary>
+    /// <summary>Folder of the log files inside the data folder.</summary>
+    public const string LogFolderName = "logs";
+
+    /// <summary>File name of this run's log inside <see cref="LogFolderName"/> (earlier runs: kage.1.log, kage.2.log, ...).</summary>
     public const string LogFileName = "kage.log";
 
     private static string? _override;
@@ -60,8 +63,8 @@ public static class DataFolder
     /// <summary>Full path of the saved-progress file (the folder is created on demand).</summary>
     public static string StoreFile => System.IO.Path.Combine(Path, StoreFileName);
 
-    /// <summary>Full path of the log file (the folder is created on demand).</summary>
-    public static string LogFile => System.IO.Path.Combine(Path, LogFileName);
+    /// <summary>Full path of this run's log file, in the data folder's logs/ (the data folder is created on demand).</summary>
+    public static string LogFile => System.IO.Path.Combine(Path, LogFolderName, LogFileName);
 
     /// <summary>The absolute path of the data folder under the current settings, without creating it.</summary>
     public static string Resolve()

@@ -9,26 +9,15 @@ public sealed partial class KeyValueStore
     // A damaged file that could not be moved aside must never replace a good backup.
     private bool _fileTrusted;
 
-    /// <summary>
-    /// Flushes the values to the file if anything changed since the last flush: the new content goes to a
-    /// temporary file in the same folder which is synced to disk, the current file becomes the backup, the
-    /// temporary file is renamed over the file and the folder is synced. Returns true when the file holds the
-    /// values on return (also when nothing had to be written); false after an I/O failure, which is logged
-    /// once and leaves the values in memory for the next flush.
-    /// </summary>
-    public bool Save()
+    // Writes one snapshot durably; runs on the writer (see KeyValueStore.Writer.cs), never two at once.
+    private bool WriteSnapshot(StoreSnapshot snapshot)
     {
-        if (_path == null || !_dirty)
-        {
-            _dirty = false;
-            return true;
-        }
-
-        string tmp = _path + ".tmp";
+        string path = _path!;
+        string tmp = path + ".tmp";
         try
         {
-            byte[] bytes = StoreFileFormat.Encode(_entries);
-            string dir = Path.GetDirectoryName(_path)!;
+            byte[] bytes = snapshot.Encode();
+            string dir = Path.GetDirectoryName(path)!;
             Directory.CreateDirectory(dir);
             using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
@@ -38,22 +27,21 @@ public sealed partial class KeyValueStore
 
             // File.Replace keeps the old file as the backup without a moment where the file is missing
             // (on Unix the backup is a hard link made before the rename).
-            if (_fileTrusted && File.Exists(_path)) File.Replace(tmp, _path, BackupPath, ignoreMetadataErrors: true);
-            else File.Move(tmp, _path, overwrite: true);
+            if (_fileTrusted && File.Exists(path)) File.Replace(tmp, path, BackupPath, ignoreMetadataErrors: true);
+            else File.Move(tmp, path, overwrite: true);
             _fileTrusted = true;
 
             string? syncError = DirectorySync.Sync(dir);
             if (syncError != null)
             {
-                Log.Error($"STORE: cannot save {_path}: {syncError}");
+                Log.Error($"STORE: cannot save {path}: {syncError}");
                 return false;
             }
-            _dirty = false;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            Log.Error($"STORE: cannot save {_path}: {e.Message}");
+            Log.Error($"STORE: cannot save {path}: {e.Message}");
             TryDelete(tmp);
             return false;
         }

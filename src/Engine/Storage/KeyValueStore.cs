@@ -5,7 +5,9 @@ namespace Kage.Engine;
 /// <para>
 /// Reads and writes work on memory; <see cref="Save"/> flushes everything to the file atomically and durably:
 /// after it returns true the values survive a crash or power cut, while writes made after the last flush are
-/// lost when the process dies. A key holds one value of one type; writing another type replaces it.
+/// lost when the process dies. <see cref="SaveInBackground"/> does the same flush without waiting: the game thread
+/// only takes a snapshot, and the store's one writer puts snapshots on disk in order (<see cref="WaitForSaves"/>
+/// waits for them, <see cref="IsSaved"/> tells when one has landed). A key holds one value of one type; writing another type replaces it.
 /// Reading a missing key, or a key holding another type, gives 0, 0f or "" (or the given default).
 /// </para>
 /// <para>
@@ -15,7 +17,8 @@ namespace Kage.Engine;
 /// Saving never throws for an I/O failure either: it logs one error line, keeps the values in memory and
 /// tries again on the next flush.
 /// </para>
-/// Not thread-safe: the game uses it from the main thread only.
+/// Reads and writes are not thread-safe: the game uses them from the main thread only. Only the file writing runs
+/// elsewhere, on the store's writer.
 /// </summary>
 public sealed partial class KeyValueStore
 {
@@ -50,8 +53,8 @@ public sealed partial class KeyValueStore
     /// <summary>Number of keys held.</summary>
     public int Count => _entries.Count;
 
-    /// <summary>True when something was written since the last successful flush.</summary>
-    public bool HasUnsavedChanges => _dirty;
+    /// <summary>True when something was written since the last flush was asked for, or that flush failed.</summary>
+    public bool HasUnsavedChanges => _dirty || Volatile.Read(ref _retry);
 
     /// <summary>Every key held, in ordinal order (for tools and diagnostics; allocates).</summary>
     public IReadOnlyList<string> Keys

@@ -32,13 +32,21 @@ internal static class StoreFileFormat
     public static byte[] Encode(Dictionary<string, StoreValue> entries)
     {
         var keys = new string[entries.Count];
-        entries.Keys.CopyTo(keys, 0);
-        Array.Sort(keys, StringComparer.Ordinal);
+        var values = new StoreValue[entries.Count];
+        int n = 0;
+        foreach (var (key, value) in entries) { keys[n] = key; values[n] = value; n++; }
+        Array.Sort(keys, values, StringComparer.Ordinal);
+        return Encode(keys, values);
+    }
 
+    /// <summary>Encodes entries already in ordinal key order (a snapshot of the store).</summary>
+    public static byte[] Encode(ReadOnlySpan<string> keys, ReadOnlySpan<StoreValue> values)
+    {
         long bodyLength = 0;
-        foreach (var key in keys)
+        for (int i = 0; i < keys.Length; i++)
         {
-            var v = entries[key];
+            string key = keys[i];
+            var v = values[i];
             bodyLength += 1 + 4 + 2L * key.Length + 4;
             if (v.Kind == StoreValueKind.String) bodyLength += 2L * v.Text!.Length;
         }
@@ -53,9 +61,10 @@ internal static class StoreFileFormat
         BinaryPrimitives.WriteInt32LittleEndian(span[16..], (int)bodyLength);
 
         int at = HeaderLength;
-        foreach (var key in keys)
+        for (int i = 0; i < keys.Length; i++)
         {
-            var v = entries[key];
+            string key = keys[i];
+            var v = values[i];
             span[at++] = (byte)v.Kind;
             at = WriteChars(span, at, key);
             if (v.Kind == StoreValueKind.String) at = WriteChars(span, at, v.Text!);

@@ -1,8 +1,5 @@
 namespace Kage.Engine;
 
-/// <summary>Type of a value held by the key-value store. The numbers are the type tags of the file format.</summary>
-public enum StoreValueKind : byte { Int = 1, Float = 2, String = 3 }
-
 /// <summary>One value of the key-value store: an int, the bits of a float, or a string.</summary>
 internal readonly struct StoreValue : IEquatable<StoreValue>
 {

@@ -18,7 +18,11 @@ public abstract class Graphic : Behaviour
     public bool raycastTarget = true;
 
     [NonCopied] internal Color _tint = Color.white;
-    [NonCopied] internal object? _painterCache;
+    /// <summary>
+    /// A slot where a drawing backend keeps what it built for this graphic (laid-out text, say); the engine never
+    /// reads it, and a copy made by <c>Instantiate</c> starts without it.
+    /// </summary>
+    [field: NonCopied] public object? painterCache { get; set; }
 
     /// <summary>The colour drawn: <see cref="color"/> times the tint of a widget that uses this graphic as its target.</summary>
     public Color displayColor => color * _tint;

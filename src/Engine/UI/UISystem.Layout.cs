@@ -4,15 +4,16 @@ namespace Kage.Engine;
 
 public sealed partial class UISystem
 {
-    /// <summary>One graphic to draw (and hit-test), with its rectangle in viewport pixels.</summary>
-    internal readonly record struct DrawItem(Graphic graphic, ScreenRect rect, Canvas canvas, Vector2 pixelsPerUnit);
+    private readonly List<UIDrawItem> _items = new(256);
 
-    private readonly List<DrawItem> _items = new(256);
+    /// <summary>
+    /// The draw list: how many graphics the last <see cref="Rebuild"/> listed. A drawing backend paints
+    /// <see cref="GetDrawItem"/> 0 to this count - 1 in that order (bottom first), after calling <see cref="Rebuild"/>.
+    /// </summary>
+    public int drawItemCount => _items.Count;
 
-    /// <summary>Graphics of the last <see cref="Rebuild"/>, in drawing order (bottom first).</summary>
-    internal int drawItemCount => _items.Count;
-
-    internal DrawItem GetDrawItem(int index) => _items[index];
+    /// <summary>One entry of the draw list (0 ≤ <paramref name="index"/> &lt; <see cref="drawItemCount"/>).</summary>
+    public UIDrawItem GetDrawItem(int index) => _items[index];
 
     /// <summary>
     /// Lays out every enabled canvas for the current <see cref="viewportSize"/> and lists its visible graphics in
@@ -31,13 +32,38 @@ public sealed partial class UISystem
         }
     }
 
+    /// <summary>
+    /// Lays out <paramref name="canvas"/> and everything under it, shown or hidden, for the current
+    /// <see cref="viewportSize"/>: where each graphic would be drawn if it were shown (rasterizing a scene's interface
+    /// drawings ahead of their first showing). Nested canvases are left to their own call.
+    /// </summary>
+    public void LayoutAll(Canvas canvas, List<UIDrawItem> into)
+    {
+        float k = canvas.ScaleFor(_viewport);
+        WalkAll(canvas.transform, UILayout.CanvasFrame(_viewport / k), canvas, k, into);
+    }
+
+    private void WalkAll(Transform t, in UIFrame frame, Canvas canvas, float k, List<UIDrawItem> into)
+    {
+        var comps = t.gameObject._components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Graphic g) into.Add(new UIDrawItem(g, UILayout.ToScreen(frame, k, _viewport.Y), canvas, frame.Scale * k));
+        var children = t._children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (child.gameObject.GetComponent<Canvas>() != null) continue;
+            WalkAll(child, UILayout.ChildFrame(frame, child), canvas, k, into);
+        }
+    }
+
     private void Walk(Transform t, in UIFrame frame, Canvas canvas, float k)
     {
         var comps = t.gameObject._components;
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is Graphic g && g.isActiveAndEnabled)
-                _items.Add(new DrawItem(g, UILayout.ToScreen(frame, k, _viewport.Y), canvas, frame.Scale * k));
+                _items.Add(new UIDrawItem(g, UILayout.ToScreen(frame, k, _viewport.Y), canvas, frame.Scale * k));
         }
         var children = t._children;
         for (int i = 0; i < children.Count; i++)

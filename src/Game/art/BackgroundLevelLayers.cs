@@ -32,8 +32,7 @@ public static class BackgroundLevelLayers
                 tile.transform.localPosition = new Vector2(t * tileWidth, 0f);
                 var r = tile.AddComponent<SpriteRenderer>();
                 r.sprite = sprite;
-                r.sortingLayer = SortingLayer.Background;
-                r.sortingOrder = i;
+                DrawOrder.Apply(r, DrawOrder.BackgroundLayer, DrawOrder.Parallax + i);
             }
             roots[i] = root;
         }

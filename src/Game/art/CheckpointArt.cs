@@ -27,51 +27,20 @@ public static class CheckpointArt
     private static readonly Color LanternPaper = Color.FromHex("#ffd98a");
     private static readonly Color LanternRib = Color.FromHex("#b5652a");
 
-    private static readonly (string State, int Frames, Func<float, Sprite> Draw)[] Clips =
-    {
-        (Unlit, 1, _ => StoneLantern("checkpoint/unlit", 0f, 0f)),
-        (Lighting, 5, p => StoneLantern("checkpoint/lighting/" + (int)MathF.Round(p * 4f), p, 1.4f * MathF.Sin(MathF.PI * p))),
-        (Lit, 4, p => StoneLantern("checkpoint/lit/" + (int)MathF.Round(p * 4f), 1f, Flicker(p))),
-        (Marker, 4, p => PaperLantern("checkpoint/marker/" + (int)MathF.Round(p * 4f), Flicker(p))),
-    };
+    // Dark; lighting up once, a flare at its middle; then flickering for ever; the bought marker flickers too.
+    public static readonly PoseFrameTable Frames = new("checkpoint",
+        new PoseClip(Unlit, 1, false, (n, _) => StoneLantern(n, 0f, 0f)),
+        new PoseClip(Lighting, 5, false, (n, p) => StoneLantern(n, p, 1.4f * MathF.Sin(MathF.PI * p))),
+        new PoseClip(Lit, 4, true, (n, p) => StoneLantern(n, 1f, Flicker(p))),
+        new PoseClip(Marker, 4, true, (n, p) => PaperLantern(n, Flicker(p))));
 
-    private static Dictionary<string, Sprite[]>? _frames;
+    public static IEnumerable<string> States => Frames.States;
 
-    public static IEnumerable<string> States
-    {
-        get { foreach (var clip in Clips) yield return clip.State; }
-    }
+    public static void Preload() => Frames.Preload();
 
-    public static void Preload()
-    {
-        if (_frames != null) return;
-        var table = new Dictionary<string, Sprite[]>(StringComparer.Ordinal);
-        foreach (var (state, count, draw) in Clips)
-        {
-            var frames = new Sprite[count];
-            bool loop = state is Lit or Marker;
-            for (int i = 0; i < count; i++)
-            {
-                float phase = count == 1 ? 1f : loop ? (float)i / count : (float)i / (count - 1);
-                frames[i] = draw(phase);
-                _ = frames[i].mesh;
-            }
-            table[state] = frames;
-        }
-        _frames = table;
-    }
+    public static Sprite[]? FramesOf(string? state) => Frames.FramesOf(state);
 
-    public static Sprite[]? FramesOf(string? state)
-    {
-        Preload();
-        return state != null && _frames!.TryGetValue(state, out var frames) ? frames : null;
-    }
-
-    public static Sprite? FrameAt(string? state, float cycle)
-    {
-        var frames = FramesOf(state);
-        return frames == null ? null : frames[NinjaArt.FrameIndex(frames.Length, cycle)];
-    }
+    public static Sprite? FrameAt(string? state, float cycle) => Frames.FrameAt(state, cycle);
 
     // 0..1 over a loop: a flame's brightness wavering about its mean.
     private static float Flicker(float p) => 0.12f * MathF.Sin(MathF.PI * 2f * p) + 0.06f * MathF.Sin(MathF.PI * 6f * p + 1f);

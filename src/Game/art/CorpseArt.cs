@@ -24,56 +24,24 @@ public static class CorpseArt
 
     private const float GroundY = NinjaPoses.Ground;
 
-    // State, number of frames, and how a frame at a phase is drawn.
-    private static readonly (string State, int Frames, Func<string, float, Sprite> Draw)[] Clips =
-    {
-        (XacChetChayAnimation.Rest, 1, (n, _) => NinjaArt.Draw(n, CorpsePoses.FaceDown())),
-        (XacChetChayAnimation.Doc, 8, DrawDoc),
-        (XacChetChayAnimation.Die, 6, DrawDie),
-        (XacChetChayAnimation.Chay, 16, DrawChay),
-        (XacChetChayAnimation.Giat, 12, DrawGiat),
-    };
+    // Every death's clip is one-shot: the first frame is the start of the fall, the last the body at rest.
+    public static readonly PoseFrameTable Frames = new("corpse",
+        new PoseClip(XacChetChayAnimation.Rest, 1, false, (n, _) => NinjaArt.Draw(n, CorpsePoses.FaceDown())),
+        new PoseClip(XacChetChayAnimation.Doc, 8, false, DrawDoc),
+        new PoseClip(XacChetChayAnimation.Die, 6, false, DrawDie),
+        new PoseClip(XacChetChayAnimation.Chay, 16, false, DrawChay),
+        new PoseClip(XacChetChayAnimation.Giat, 12, false, DrawGiat));
 
-    private static Dictionary<string, Sprite[]>? _frames;
-
-    public static IEnumerable<string> States
-    {
-        get { foreach (var clip in Clips) yield return clip.State; }
-    }
+    public static IEnumerable<string> States => Frames.States;
 
     /// <summary>Draws and tessellates every frame now (scene load), so nothing is built during play.</summary>
-    public static void Preload()
-    {
-        if (_frames != null) return;
-        var table = new Dictionary<string, Sprite[]>(StringComparer.Ordinal);
-        foreach (var (state, count, draw) in Clips)
-        {
-            var frames = new Sprite[count];
-            for (int i = 0; i < count; i++)
-            {
-                // One-shot clips: the first frame is the start of the fall, the last the body at rest.
-                float phase = count == 1 ? 1f : (float)i / (count - 1);
-                frames[i] = draw($"corpse/{state}/{i}", phase);
-                _ = frames[i].mesh;
-            }
-            table[state] = frames;
-        }
-        _frames = table;
-    }
+    public static void Preload() => Frames.Preload();
 
     /// <summary>The frames of a state, or null for a state the corpse does not draw.</summary>
-    public static Sprite[]? FramesOf(string? state)
-    {
-        Preload();
-        return state != null && _frames!.TryGetValue(state, out var frames) ? frames : null;
-    }
+    public static Sprite[]? FramesOf(string? state) => Frames.FramesOf(state);
 
     /// <summary>The frame shown at a position 0..1 of the state's clip; null for an unknown state.</summary>
-    public static Sprite? FrameAt(string? state, float cycle)
-    {
-        var frames = FramesOf(state);
-        return frames == null ? null : frames[NinjaArt.FrameIndex(frames.Length, cycle)];
-    }
+    public static Sprite? FrameAt(string? state, float cycle) => Frames.FrameAt(state, cycle);
 
     private static Sprite DrawDoc(string name, float p)
     {

@@ -8,12 +8,6 @@ namespace Kage.Game;
 // against the light skies behind them.
 internal static class EffectLooks
 {
-    // Effects draw over the characters and the props.
-    public const int SortingOrder = 20;
-
-    // The pool of each emitter holds a few overlapping bursts; more are dropped, never allocated.
-    private const int BurstsInPool = 6;
-
     private static readonly Color BloodBright = Color.FromHex("#ff1f2e");
     private static readonly Color BloodDark = Color.FromHex("#9c0616");
     private static readonly Color SplashBright = Color.FromHex("#5fe3ff");
@@ -49,23 +43,8 @@ internal static class EffectLooks
     private static readonly Color ShieldLight = Color.FromHex("#ffffff");
     private static readonly Color Shield = Color.FromHex("#9fe4ff");
 
-    // A burst emitter: no emission of its own, one burst of `count` when played, a cycle short enough to be over
-    // before the next event, and a pool for a few bursts alive at once.
-    private static ParticleSystem Burst(GameObject parent, string name, int count, float maxLifetime)
-    {
-        var go = GameObject.CreateChild(parent, name);
-        var p = go.AddComponent<ParticleSystem>();
-        p.maxParticles = Math.Max(count * BurstsInPool, 16);
-        p.loop = false;
-        p.playOnAwake = false;
-        p.duration = 0.05f;
-        p.emissionRate = 0f;
-        p.SetBursts(new ParticleBurst(0f, count));
-        p.simulationSpace = ParticleSimulationSpace.World;
-        p.sortingOrder = SortingOrder;
-        p.startLifetime = new FloatRange(maxLifetime * 0.55f, maxLifetime);
-        return p;
-    }
+    private static ParticleSystem Burst(GameObject parent, string name, int count, float maxLifetime) =>
+        ParticleKit.Burst(parent, name, count, maxLifetime);
 
     // Droplets flung out and falling: dense in the middle of the burst, a few flying far.
     private static ParticleSystem Droplets(GameObject parent, string name, Color bright, Color deep)
@@ -76,7 +55,7 @@ internal static class EffectLooks
         p.startSpeed = new FloatRange(1.2f, 5.5f);
         p.startSize = new FloatRange(0.06f, 0.17f);
         p.SetStartColorRange(bright, deep);
-        p.colorOverLifetime = new ColorGradient((0f, Color.white), (0.7f, Color.white), (1f, Color.white.WithAlpha(0f)));
+        p.colorOverLifetime = ParticleKit.HoldThenFade(0.7f);
         p.sizeOverLifetimeEnd = 0.55f;
         p.gravityModifier = 1.1f;
         p.drag = 1.5f;
@@ -117,7 +96,7 @@ internal static class EffectLooks
         p.startRotation = 45f;
         p.angularVelocity = new FloatRange(-360f, 360f);
         p.SetStartColorRange(light, colour);
-        p.colorOverLifetime = new ColorGradient((0f, Color.white), (0.6f, Color.white), (1f, Color.white.WithAlpha(0f)));
+        p.colorOverLifetime = ParticleKit.HoldThenFade(0.6f);
         p.sizeOverLifetimeEnd = 0.1f;
         p.gravityModifier = -0.12f;
         p.drag = 2.5f;
@@ -157,7 +136,7 @@ internal static class EffectLooks
         p.startRotation = new FloatRange(0f, 360f);
         p.angularVelocity = new FloatRange(-720f, 720f);
         p.SetStartColorRange(light, dark);
-        p.colorOverLifetime = new ColorGradient((0f, Color.white), (0.75f, Color.white), (1f, Color.white.WithAlpha(0f)));
+        p.colorOverLifetime = ParticleKit.HoldThenFade(0.75f);
         p.gravityModifier = 1.4f;
         p.drag = 0.6f;
         p.drawShape = ParticleDrawShape.Shard;
@@ -242,7 +221,7 @@ internal static class EffectLooks
         p.startSpeed = new FloatRange(0.3f, 1.4f);
         p.startSize = new FloatRange(0.08f, 0.18f);
         p.SetStartColorRange(HealthLight, Health);
-        p.colorOverLifetime = new ColorGradient((0f, Color.white), (0.6f, Color.white), (1f, Color.white.WithAlpha(0f)));
+        p.colorOverLifetime = ParticleKit.HoldThenFade(0.6f);
         p.sizeOverLifetimeEnd = 0.3f;
         p.gravityModifier = -0.35f;
         p.drag = 1.5f;
@@ -285,15 +264,7 @@ internal static class EffectLooks
     // fast and is braked by drag to a stop one unit out, and shows only once it is nearly there.
     public static ParticleSystem ShieldRing(GameObject parent)
     {
-        var go = GameObject.CreateChild(parent, "vongBaoVe");
-        var p = go.AddComponent<ParticleSystem>();
-        p.maxParticles = 160;
-        p.loop = true;
-        p.playOnAwake = false;
-        p.duration = 1f;
-        p.emissionRate = 200f;
-        p.simulationSpace = ParticleSimulationSpace.Local;
-        p.sortingOrder = SortingOrder;
+        var p = ParticleKit.Stream(parent, "vongBaoVe", System.Numerics.Vector2.Zero, 160, 200f, space: ParticleSimulationSpace.Local);
         p.shape = ParticleShapeType.Point;
         p.startSpeed = new FloatRange(6.6f, 7.2f);
         p.drag = 7f;

@@ -15,7 +15,6 @@ public static partial class NinjaArt
     private static readonly Color Blade = Color.FromHex("#b8c2d4");
     private static readonly Color Sheath = Color.FromHex("#1c1d26");
 
-    private static Dictionary<string, Sprite[]>? _frames;
     private static Sprite? _trail;
 
     /// <summary>The running trail: speed streaks behind him, fading away from his body.</summary>
@@ -30,55 +29,21 @@ public static partial class NinjaArt
         }
     }
 
+    /// <summary>Every pose frame of every animator state.</summary>
+    public static readonly PoseFrameTable Frames = new("ninja",
+        Array.ConvertAll(NinjaPoses.Clips, c => new PoseClip(c.State, c.Frames, c.Loop, (name, phase) => Draw(name, c.Pose(phase)))));
+
     /// <summary>Every state the look knows, in gallery order.</summary>
-    public static IEnumerable<string> States
-    {
-        get { foreach (var clip in NinjaPoses.Clips) yield return clip.State; }
-    }
+    public static IEnumerable<string> States => Frames.States;
 
     /// <summary>Draws and tessellates every frame now (scene load), so nothing is built during play.</summary>
-    public static void Preload()
-    {
-        if (_frames != null) return;
-        var table = new Dictionary<string, Sprite[]>(StringComparer.Ordinal);
-        foreach (var (state, count, loop, pose) in NinjaPoses.Clips)
-        {
-            var frames = new Sprite[count];
-            for (int i = 0; i < count; i++)
-            {
-                // A looping clip samples its whole cycle; a one-shot clip ends on its last posture.
-                float phase = loop ? (float)i / count : count == 1 ? 1f : (float)i / (count - 1);
-                frames[i] = Draw($"ninja/{state}/{i}", pose(phase));
-                // Tessellated now, not on the first frame that shows it.
-                _ = frames[i].mesh;
-            }
-            table[state] = frames;
-        }
-        _frames = table;
-    }
+    public static void Preload() => Frames.Preload();
 
     /// <summary>The frames of a state, or null for a state the look does not draw.</summary>
-    public static Sprite[]? FramesOf(string? state)
-    {
-        Preload();
-        return state != null && _frames!.TryGetValue(state, out var frames) ? frames : null;
-    }
+    public static Sprite[]? FramesOf(string? state) => Frames.FramesOf(state);
 
-    /// <summary>
-    /// The frame shown at a position 0..1 within the current pass of a state's clip (the animator's cycle):
-    /// looping clips wrap before 1, the others hold their last frame at 1. Null for a state the look does not draw.
-    /// </summary>
-    public static Sprite? FrameAt(string? state, float cycle)
-    {
-        var frames = FramesOf(state);
-        return frames == null ? null : frames[FrameIndex(frames.Length, cycle)];
-    }
-
-    internal static int FrameIndex(int frameCount, float cycle)
-    {
-        float t = float.IsFinite(cycle) ? cycle : 0f;
-        return Math.Clamp((int)(t * frameCount), 0, frameCount - 1);
-    }
+    /// <inheritdoc cref="PoseFrameTable.FrameAt"/>
+    public static Sprite? FrameAt(string? state, float cycle) => Frames.FrameAt(state, cycle);
 
     internal static Sprite Draw(string name, in NinjaPose pose)
     {

@@ -3,6 +3,5 @@ namespace Kage.Game;
 // Shows the ninja's pose frame for the animator's current state and its position in the clip.
 public class NinjaSpritePicker : PoseSpritePicker
 {
-    protected override void PreloadFrames() => NinjaArt.Preload();
-    protected override Kage.Engine.Sprite[]? FramesOf(string state) => NinjaArt.FramesOf(state);
+    protected override PoseFrameTable Frames => NinjaArt.Frames;
 }

@@ -28,9 +28,6 @@ internal static class ShurikenArt
 
     public static Palette PaletteOf(bool golden) => golden ? Golden : Steel;
 
-    // Shurikens draw over the characters, under the effects.
-    public const int SortingOrder = 10;
-
     private static Sprite? _steel, _golden;
 
     // One drawing of each kind, shared by every shuriken of the pool.
@@ -42,7 +39,7 @@ internal static class ShurikenArt
     {
         var r = look.AddComponent<SpriteRenderer>();
         r.sprite = golden ? GoldenSprite : SteelSprite;
-        r.sortingOrder = SortingOrder;
+        r.sortingOrder = DrawOrder.Projectiles;
         return r;
     }
 

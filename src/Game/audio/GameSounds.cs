@@ -28,6 +28,10 @@ public static class GameSounds
     public const string Portal = "Sounds/portal";
     public const string Thunder = "Sounds/thunder";
 
+    public const string BowDraw = "Sounds/bow_draw";
+    public const string BowRelease = "Sounds/bow_release";
+    public const string ArcherDeath = "Sounds/archer_die";
+
     public const string SwarmDeath = "Sounds/swarm_die";
     public const string FlyerDeath = "Sounds/flyer_die";
     public const string BossSlash1 = "Sounds/boss_slash1";

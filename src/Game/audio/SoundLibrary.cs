@@ -155,6 +155,9 @@ public static class SoundLibrary
         t.Add(GameSounds.GateFanfare, PickupSounds.Fanfare);
         t.Add(GameSounds.Portal, WorldSounds.Portal);
         t.Add(GameSounds.Thunder, n => WorldSounds.Thunder(false, n));
+        t.Add(GameSounds.BowDraw, RangedSounds.BowDraw);
+        t.Add(GameSounds.BowRelease, RangedSounds.BowRelease);
+        t.Add(GameSounds.ArcherDeath, n => SoldierVoices.Death(2, n));
         t.Add(GameSounds.SwarmDeath, WorldSounds.SwarmDeath);
         t.Add(GameSounds.FlyerDeath, WorldSounds.FlyerDeath);
         t.Add(GameSounds.BossSlash1, n => WorldSounds.BossSlash(1, n));

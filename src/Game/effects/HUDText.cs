@@ -35,8 +35,8 @@ public class HUDText : Behaviour
     private HUDTextChild? NextLabel()
     {
         var label = GetCoinHUD();
-        if (!label) return null;
-        label!.gameObject.SetActive(true);
+        if (!label.IsAlive()) return null;
+        label.gameObject.SetActive(true);
         return label.GetComponent<HUDTextChild>();
     }
 }

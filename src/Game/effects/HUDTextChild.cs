@@ -11,7 +11,6 @@ public class HUDTextChild : Behaviour
     internal const string CriticalText = "Critical";
     internal const string ShowTrigger = "Show";
     internal const string ShowState = "Show";
-    internal const int SortingOrder = 50;
     internal const float FlingForce = 1500f;
     internal static readonly Color ShadowColor = new(0f, 0f, 0f, 0.7f);
 
@@ -24,20 +23,20 @@ public class HUDTextChild : Behaviour
 
     protected override void Start()
     {
-        if (t) t!.sortingOrder = SortingOrder;
-        if (shadow) shadow!.sortingOrder = SortingOrder - 1;
+        if (t.IsAlive()) t.sortingOrder = DrawOrder.WorldText;
+        if (shadow.IsAlive()) shadow.sortingOrder = DrawOrder.WorldText - 1;
     }
 
     // The rise clip has no curves: the label pops up, then fades out over the clip's second half.
     protected override void LateUpdate()
     {
-        if (!t || !anim) return;
-        var state = anim!.GetCurrentAnimatorStateInfo(0);
+        if (!t.IsAlive() || !anim.IsAlive()) return;
+        var state = anim.GetCurrentAnimatorStateInfo(0);
         if (!state.IsName(ShowState)) return;
         float n = Math.Clamp(state.normalizedTime, 0f, 1f);
         float fade = n < 0.5f ? 1f : 1f - (n - 0.5f) * 2f;
-        t!.color = _shownColor.WithAlpha(_shownColor.a * fade);
-        if (shadow) shadow!.color = ShadowColor.WithAlpha(ShadowColor.a * fade);
+        t.color = _shownColor.WithAlpha(_shownColor.a * fade);
+        if (shadow.IsAlive()) shadow.color = ShadowColor.WithAlpha(ShadowColor.a * fade);
         float pop = n < 0.12f ? 0.7f + n / 0.12f * 0.5f : n < 0.24f ? 1.2f - (n - 0.12f) / 0.12f * 0.2f : 1f;
         transform.localScale = new Vector2(pop, pop);
     }
@@ -72,13 +71,13 @@ public class HUDTextChild : Behaviour
 
     private void SetLabel(string text, Color c)
     {
-        if (!t) return;
-        t!.text = text;
+        if (!t.IsAlive()) return;
+        t.text = text;
         t.color = c;
         _shownColor = c;
-        if (shadow)
+        if (shadow.IsAlive())
         {
-            shadow!.text = text;
+            shadow.text = text;
             shadow.color = ShadowColor;
         }
     }
@@ -88,20 +87,20 @@ public class HUDTextChild : Behaviour
     {
         transform.position = position;
         var body = GetComponent<Rigidbody2D>();
-        if (body) body!.velocity = Vector2.Zero;
+        if (body.IsAlive()) body.velocity = Vector2.Zero;
     }
 
     private void PlayShow()
     {
         anim = GetComponent<Animator>();
-        if (anim) anim!.SetTrigger(ShowTrigger);
+        if (anim.IsAlive()) anim.SetTrigger(ShowTrigger);
     }
 
     private void Fling()
     {
         var body = GetComponent<Rigidbody2D>();
-        if (!body) return;
+        if (!body.IsAlive()) return;
         float r = Kage.Engine.Random.Range(-0.5f, 0.5f);
-        body!.AddForce(Vector2.Normalize(new Vector2(r, 1f)) * FlingForce);
+        body.AddForce(Vector2.Normalize(new Vector2(r, 1f)) * FlingForce);
     }
 }

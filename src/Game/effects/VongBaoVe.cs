@@ -19,7 +19,7 @@ public class VongBaoVe : Behaviour
     {
         timeBV = Time.time - 1f;
         remove = false;
-        player = GameObject.FindWithTag("Player");
+        player = GameObject.FindWithTag(GameTags.Player);
         particle = GetComponent<ParticleSystem>();
     }
 
@@ -41,7 +41,7 @@ public class VongBaoVe : Behaviour
     {
         timeBV = Time.time + t;
         remove = false;
-        if (player == null) player = GameObject.FindWithTag("Player");
+        if (player == null) player = GameObject.FindWithTag(GameTags.Player);
         if (player != null) transform.position = player.transform.position;
         if (particle != null) particle.Play();
     }

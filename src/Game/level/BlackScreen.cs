@@ -8,14 +8,14 @@ public class BlackScreen : Behaviour
     public void okmen()
     {
         var manager = FindManager();
-        if (manager) manager!.FadeInDone();
+        if (manager.IsAlive()) manager.FadeInDone();
     }
 
     public void okmenlv1(int i)
     {
         var manager = FindManager();
-        if (manager) manager!.FadeInDonelv1(i);
+        if (manager.IsAlive()) manager.FadeInDonelv1(i);
     }
 
-    private static MainEventsLog? FindManager() => GameObject.FindWithTag("MainEventLog")?.GetComponent<MainEventsLog>();
+    private static MainEventsLog? FindManager() => GameObject.FindWithTag(GameTags.MainEventLog)?.GetComponent<MainEventsLog>();
 }

@@ -17,11 +17,11 @@ public class FadePanel : Behaviour
 
     protected override void LateUpdate()
     {
-        if (!panel || !animator) return;
-        var state = animator!.GetCurrentAnimatorStateInfo(0);
+        if (!panel.IsAlive() || !animator.IsAlive()) return;
+        var state = animator.GetCurrentAnimatorStateInfo(0);
         float t = Math.Clamp(state.normalizedTime, 0f, 1f);
         float alpha = state.IsName("FadeIn") ? 1f - t : state.IsName("Hit") ? t : 1f;
-        panel!.color = panel.color.WithAlpha(alpha);
+        panel.color = panel.color.WithAlpha(alpha);
     }
 
     private static AnimatorController BuildController()

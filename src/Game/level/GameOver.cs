@@ -8,15 +8,13 @@ public class GameOver : Behaviour
 {
     public Button? _Restart, _MainMenu;   // scene
 
-    private const string MainMenuScene = "Select";
-
     protected override void Start()
     {
         var m = MainEventsLog.Init;
-        if (!m) return;
-        _Restart?.onClick.AddListener(() => m!.SendMessage("Restart", SendMessageOptions.RequireReceiver));
+        if (!m.IsAlive()) return;
+        _Restart?.onClick.AddListener(() => m.SendMessage("Restart", SendMessageOptions.RequireReceiver));
         // The main menu scene arrives with the menus; until it is part of the game the button would lead nowhere.
-        if (_MainMenu != null && !SceneManager.HasScene(MainMenuScene)) _MainMenu.gameObject.SetActive(false);
-        else _MainMenu?.onClick.AddListener(() => m!.SendMessage("BackToMain", SendMessageOptions.RequireReceiver));
+        if (_MainMenu != null && !SceneManager.HasScene(MainEventsLog.MainMenuScene)) _MainMenu.gameObject.SetActive(false);
+        else _MainMenu?.onClick.AddListener(() => m.SendMessage("BackToMain", SendMessageOptions.RequireReceiver));
     }
 }

@@ -46,16 +46,16 @@ public static partial class LevelHud
         ArgumentNullException.ThrowIfNull(buttons);
         ArgumentNullException.ThrowIfNull(m);
         ArgumentNullException.ThrowIfNull(ninja);
-        if (buttons.Check)
+        if (buttons.Check.IsAlive())
         {
-            buttons.Check!.onPress.AddListener(ninja.Button_Check_press);
+            buttons.Check.onPress.AddListener(ninja.Button_Check_press);
             buttons.Check.onRelease.AddListener(ninja.Button_Check_release);
         }
         var ads = new GameObject("MyNewAd").AddComponent<MyNewAd>();
         ads.MyMain = m;
-        if (buttons.ReviveVideo)
+        if (buttons.ReviveVideo.IsAlive())
         {
-            buttons.ReviveVideo!.onClick.AddListener(m.liveVideo);
+            buttons.ReviveVideo.onClick.AddListener(m.liveVideo);
             buttons.ReviveVideo.onClick.AddListener(() =>
             {
                 var video = ads.rewardedAd;

@@ -10,8 +10,7 @@ public static partial class LevelHud
 {
     private static void BuildScreens(MainEventsLog m, LevelHudButtons buttons)
     {
-        m.PauseCanvas = Hidden(Board("PauseCanvas", ScreensOrder, "Paused", new Vector2(560f, 420f), out _));
-        m.SettingCanvas = Hidden(BuildSettings(m, buttons));
+        BuildLevelEndScreens(m, buttons);
 
         m.HoiSinhCanvas = Board("HoiSinhCanvas", ScreensOrder, "Revive?", new Vector2(640f, 440f), out var revive);
         var deaths = Node(revive, "Deaths", new Vector2(0.5f, 1f), new Vector2(0f, -104f), new Vector2(580f, 40f), new Vector2(0.5f, 1f));
@@ -23,28 +22,9 @@ public static partial class LevelHud
         buttons.NoVideosOk = noVideosOk;
         m.GameOverCamvas = Hidden(Board("GameOverCamvas", ScreensOrder, "Game Over", new Vector2(600f, 420f), out var gameOver));
         FillBoards(m, buttons, revive, noMoneyOk, gameOver);
-        m.FinishCavas = Hidden(Board("FinishCavas", ScreensOrder, "Level Complete", new Vector2(700f, 480f), out _));
 
         m.BlackScene = Hidden(BuildFadePanel());
         m.LoadingPanel = Hidden(BuildLoadingPanel());
-    }
-
-    private static GameObject BuildSettings(MainEventsLog m, LevelHudButtons buttons)
-    {
-        var root = Board("SettingCanvas", ScreensOrder, "Settings", new Vector2(620f, 420f), out var panel);
-
-        var volumeLabel = Node(panel, "VolumeLabel", new Vector2(0f, 0.5f), new Vector2(48f, 40f), new Vector2(180f, 44f), new Vector2(0f, 0.5f));
-        Label(volumeLabel, "Volume", 30f, TextWhite, TextAnchor.MiddleLeft);
-        m.AudioSlider = Slider(panel, "AudioSlider", Centre, new Vector2(120f, 40f), new Vector2(300f, 36f));
-
-        var musicLabel = Node(panel, "MusicLabel", new Vector2(0f, 0.5f), new Vector2(48f, -60f), new Vector2(180f, 44f), new Vector2(0f, 0.5f));
-        Label(musicLabel, "Music", 30f, TextWhite, TextAnchor.MiddleLeft);
-        var music = Node(panel, "MusicButton", Centre, new Vector2(120f, -60f), new Vector2(140f, 56f), Centre);
-        var face = Panel(music, PanelColor, 16f, ScreenRim, 2f);
-        buttons.SettingMusic = music.AddComponent<Button>();
-        buttons.SettingMusic.targetGraphic = face;
-        m.MusicText = Label(Stretched(music, "MusicText"), "On", 30f, TextWhite);
-        return root;
     }
 
     // The black panel of the opening fade; its animation ends by telling the manager through BlackScreen.

@@ -15,6 +15,6 @@ public class Life : Behaviour
             2 => Life3,
             _ => Life1,
         };
-        if (icon) Destroy(icon!.gameObject);
+        if (icon.IsAlive()) Destroy(icon.gameObject);
     }
 }

@@ -23,7 +23,7 @@ public partial class MainEventsLog
         int amount = t == 0 ? Kage.Engine.Random.Range(minCoinNho, maxCoinNho) : Kage.Engine.Random.Range(minCoinTo, maxCoinTo);
         coin += amount;
         SetText(CoinText, Decimal(coin));
-        if (HUDOut) HUDOut!.ShowCoinHudOut(amount, p);
+        if (HUDOut.IsAlive()) HUDOut.ShowCoinHudOut(amount, p);
         EvaluateCheckAffordability();
     }
 
@@ -32,7 +32,7 @@ public partial class MainEventsLog
         int amount = Kage.Engine.Random.Range(minDM, maxDM);
         dM += amount;
         SetText(DMText, Decimal(dM));
-        if (HUDOut) HUDOut!.ShowDMHudOut(amount, p);
+        if (HUDOut.IsAlive()) HUDOut.ShowDMHudOut(amount, p);
         EvaluateCheckAffordability();
     }
 

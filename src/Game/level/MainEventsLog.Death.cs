@@ -76,14 +76,14 @@ public partial class MainEventsLog
         if (hoisinhchua)
         {
             Invoke(nameof(hoisinhroi), GameOverBoardDelay);
-            if (AudioSource_Event) AudioSource_Event!.clip = AudioClip_gameOver;
+            if (AudioSource_Event.IsAlive()) AudioSource_Event.clip = AudioClip_gameOver;
         }
         else
         {
             Invoke(nameof(chuahoisinh), RevivalBoardDelay);
-            if (AudioSource_Event) AudioSource_Event!.clip = AudioClip_3mang;
+            if (AudioSource_Event.IsAlive()) AudioSource_Event.clip = AudioClip_3mang;
         }
-        if (AudioSource_Event && AudioSource_Event!.clip != null) AudioSource_Event.Play();
+        if (AudioSource_Event.IsAlive() && AudioSource_Event.clip != null) AudioSource_Event.Play();
     }
 
     // The revival is still available: offer it.
@@ -103,6 +103,6 @@ public partial class MainEventsLog
 
     private static void StopSource(AudioSource? source)
     {
-        if (source) source!.Stop();
+        if (source.IsAlive()) source.Stop();
     }
 }

@@ -12,23 +12,23 @@ public partial class MainEventsLog
     {
         SetActive(PlayCanvas, false);
         SetActive(BlackScene, true);
-        if (cameraScript) cameraScript!.FollowSpeed -= 2f;
+        if (cameraScript.IsAlive()) cameraScript.FollowSpeed -= 2f;
         // The ninja's set-up may run before this manager's second phase.
-        if (!BlackSceneAnim && BlackScene) BlackSceneAnim = BlackScene!.GetComponent<Animator>();
-        if (BlackSceneAnim) BlackSceneAnim!.SetTrigger(FadeInTrigger);
+        if (!BlackSceneAnim && BlackScene.IsAlive()) BlackSceneAnim = BlackScene.GetComponent<Animator>();
+        if (BlackSceneAnim.IsAlive()) BlackSceneAnim.SetTrigger(FadeInTrigger);
     }
 
     public void FadeInDone()
     {
         EndFade();
-        if (cameraScript) cameraScript!.FollowSpeed += 2f;
+        if (cameraScript.IsAlive()) cameraScript.FollowSpeed += 2f;
     }
 
     public void FadeInDonelv1(int i)
     {
         if (i == 0)
         {
-            if (cameraScript) cameraScript!.FollowSpeed += 2f;
+            if (cameraScript.IsAlive()) cameraScript.FollowSpeed += 2f;
             return;
         }
         EndFade();
@@ -38,16 +38,22 @@ public partial class MainEventsLog
     {
         SetActive(BlackScene, false);
         var ninja = NinjaMovScript;
-        if (ninja)
+        if (ninja.IsAlive())
         {
-            ninja!.Btn_Left_bool = false;
+            ninja.Btn_Left_bool = false;
             ninja.Btn_Right_bool = false;
+            // A key or stick held through the fade is not pressed again when the controls come back: take it now.
+            ninja.TakeHeldDirections();
         }
         SetActive(PlayCanvas, true);
-        if (ninja) ninja!.ActiveCheckpoint = ninja.transform.position;
+        if (ninja.IsAlive()) ninja.ActiveCheckpoint = ninja.transform.position;
     }
 
     public void RemoveControl() => SetActive(PlayCanvas, false);
 
-    public void GetControl() => SetActive(PlayCanvas, true);
+    // Once the level is closing the controls stay away, whatever comes back (a rebirth past the gate).
+    public void GetControl()
+    {
+        if (!_finishing) SetActive(PlayCanvas, true);
+    }
 }

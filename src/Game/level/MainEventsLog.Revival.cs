@@ -42,7 +42,7 @@ public partial class MainEventsLog : IRewardReceiver
         SetActive(HoiSinhCanvas, false);
         Life = LivesAfterRevival;
         SetText(Life_bar, LifePrefix + Decimal(Life));
-        if (NinjaMovScript) NinjaMovScript!.iReborn();
+        if (NinjaMovScript.IsAlive()) NinjaMovScript.iReborn();
     }
 
     public void nothanks()
@@ -61,6 +61,6 @@ public partial class MainEventsLog : IRewardReceiver
 
     private void ClickSound()
     {
-        if (AudioSource_Click) AudioSource_Click!.Play();
+        if (AudioSource_Click.IsAlive()) AudioSource_Click.Play();
     }
 }

@@ -21,7 +21,7 @@ public partial class MainEventsLog
         int hpLevel = PlayerPrefs.GetInt("HPLevel");
         int transLevel = PlayerPrefs.GetInt("TransLevel");
 
-        if (NinjaMovScript) NinjaMovScript!.MaxSkillDash = UpgradeTables.MaxSkillDash(dashLevel);
+        if (NinjaMovScript.IsAlive()) NinjaMovScript.MaxSkillDash = UpgradeTables.MaxSkillDash(dashLevel);
         dashCoolDown = UpgradeTables.DashCoolDown(dashLevel);
         crit = UpgradeTables.Crit(fiLevel);
         Life = UpgradeTables.Life(hpLevel);
@@ -75,21 +75,21 @@ public partial class MainEventsLog
     // A missing scene reference skips only the step that needs it.
     private static void SetActive(GameObject? go, bool value)
     {
-        if (go) go!.SetActive(value);
+        if (go.IsAlive()) go.SetActive(value);
     }
 
     private static void SetActive(Component? c, bool value)
     {
-        if (c) c!.gameObject.SetActive(value);
+        if (c.IsAlive()) c.gameObject.SetActive(value);
     }
 
     private static void SetText(Text? label, string value)
     {
-        if (label) label!.text = value;
+        if (label.IsAlive()) label.text = value;
     }
 
     private static void SetFill(Image? image, float value)
     {
-        if (image) image!.fillAmount = value;
+        if (image.IsAlive()) image.fillAmount = value;
     }
 }

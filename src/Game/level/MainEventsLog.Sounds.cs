@@ -66,12 +66,12 @@ public partial class MainEventsLog
         float volume = PlayerPrefs.GetFloat("AudioValue");
         volume = float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 1f;
         AudioListener.volume = volume;
-        if (AudioSlider) AudioSlider!.value = volume;
+        if (AudioSlider.IsAlive()) AudioSlider.value = volume;
 
         // The theme advances at every level start; the new index becomes durable with the next flush.
         int t = PlayerPrefs.GetInt("Theme");
         int index = t >= 0 && t < themeMusicClip.Length ? t : 0;
-        if (AudioSource_themeMusic) AudioSource_themeMusic!.clip = themeMusicClip[index];
+        if (AudioSource_themeMusic.IsAlive()) AudioSource_themeMusic.clip = themeMusicClip[index];
         PlayerPrefs.SetInt("Theme", (index + 1) % themeMusicClip.Length);
 
         if (!PlayerPrefs.HasKey("MusicOn"))
@@ -81,10 +81,10 @@ public partial class MainEventsLog
         }
         musicOn = PlayerPrefs.GetInt("MusicOn") == 1;
         SetText(MusicText, musicOn ? "On" : "Off");
-        if (AudioSource_themeMusic)
+        if (AudioSource_themeMusic.IsAlive())
         {
-            if (musicOn) AudioSource_themeMusic!.Play();
-            else AudioSource_themeMusic!.Stop();
+            if (musicOn) AudioSource_themeMusic.Play();
+            else AudioSource_themeMusic.Stop();
         }
     }
 
@@ -94,15 +94,15 @@ public partial class MainEventsLog
         {
             musicOn = false;
             SetText(MusicText, "Off");
-            if (AudioSource_themeMusic) AudioSource_themeMusic!.Stop();
+            if (AudioSource_themeMusic.IsAlive()) AudioSource_themeMusic.Stop();
             PlayerPrefs.SetInt("MusicOn", 0);
         }
         else
         {
             musicOn = true;
             SetText(MusicText, "On");
-            if (AudioSource_Click) AudioSource_Click!.Play();
-            if (AudioSource_themeMusic) AudioSource_themeMusic!.Play();
+            if (AudioSource_Click.IsAlive()) AudioSource_Click.Play();
+            if (AudioSource_themeMusic.IsAlive()) AudioSource_themeMusic.Play();
             PlayerPrefs.SetInt("MusicOn", 1);
         }
         PlayerPrefs.Save();
@@ -132,13 +132,13 @@ public partial class MainEventsLog
 
     public void playerDinhBayGau()
     {
-        if (AudioSource_baygau2) AudioSource_baygau2!.Play();
+        if (AudioSource_baygau2.IsAlive()) AudioSource_baygau2.Play();
         PlayRandom(AudioSource_DashOk, AudioClip_DinhBayGau);
     }
 
     public void playerDinhBayLong()
     {
-        if (AudioSource_baygau2) AudioSource_baygau2!.Play();
+        if (AudioSource_baygau2.IsAlive()) AudioSource_baygau2.Play();
         PlayRandom(AudioSource_DashOk, AudioClip_DinhBayLong);
     }
 
@@ -170,8 +170,8 @@ public partial class MainEventsLog
     // The shock is heard from the trap's position.
     public void SetGiat(Vector2 p)
     {
-        if (!AudioSource_SetGiat) return;
-        AudioSource_SetGiat!.transform.position = p;
+        if (!AudioSource_SetGiat.IsAlive()) return;
+        AudioSource_SetGiat.transform.position = p;
         PlayRandom(AudioSource_SetGiat, AudioClip_Set);
     }
 
@@ -196,8 +196,8 @@ public partial class MainEventsLog
     // Replaces whatever the source was playing; an empty entry leaves it silent.
     private static void PlayOn(AudioSource? source, AudioClip? clip)
     {
-        if (!source) return;
-        source!.clip = clip;
+        if (!source.IsAlive()) return;
+        source.clip = clip;
         if (clip != null) source.Play();
         else source.Stop();
     }

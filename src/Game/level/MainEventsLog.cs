@@ -110,12 +110,13 @@ public partial class MainEventsLog : Behaviour
         pausing = false;
         isDashFill = isFiFill = isTransFill = isTrans2Fill = false;
         InitSoundPicks();
-        if (BlackScene) BlackSceneAnim = BlackScene!.GetComponent<Animator>();
+        if (BlackScene.IsAlive()) BlackSceneAnim = BlackScene.GetComponent<Animator>();
         LoadRunState();
         ShowCounters();
         HideScreens();
         SetUpVolumeAndMusic();
         SetUpPaidCheckpoint();
+        LoadInterstitialAd();
     }
 
     protected override void Update()

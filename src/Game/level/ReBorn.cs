@@ -11,9 +11,9 @@ public class ReBorn : Behaviour
     protected override void Start()
     {
         var m = MainEventsLog.Init;
-        if (!m) return;
-        _Gold?.onClick.AddListener(m!.live3000);
-        _No?.onClick.AddListener(m!.nothanks);
-        _NotEnoughMoneyOK?.onClick.AddListener(m!.BackToRebornBoard);
+        if (!m.IsAlive()) return;
+        _Gold?.onClick.AddListener(m.live3000);
+        _No?.onClick.AddListener(m.nothanks);
+        _NotEnoughMoneyOK?.onClick.AddListener(m.BackToRebornBoard);
     }
 }

@@ -5,9 +5,9 @@ namespace Kage.Game;
 // The shop's action button: buys the selected disguise or puts an owned one in use.
 public class ChoiseBtn : Behaviour
 {
-#pragma warning disable CS8981 // the game's names for these states are all lower case
+#pragma warning disable CS8981, IDE1006 // the game's names for these states are all lower case
     public enum muako { muaroidangdung = 0, muaroikodung = 1, chuamuonmua = 2, deodutienmua = 3 }
-#pragma warning restore CS8981
+#pragma warning restore CS8981, IDE1006
 
     // Captions as the game stores them: GBK bytes read as Latin-1 ("use" and "buy").
     public const string UseCaption = "Ê¹ÓÃ";

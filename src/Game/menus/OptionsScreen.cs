@@ -73,7 +73,8 @@ public partial class OptionsScreen : Behaviour
 
     public void NextTouchSetting()
     {
-        TouchSetting.Write(TouchSetting.Next(TouchSetting.Read()));
+        var next = TouchControlsSetting.Load() switch { TouchControlsMode.Auto => TouchControlsMode.On, TouchControlsMode.On => TouchControlsMode.Off, _ => TouchControlsMode.Auto };
+        TouchControlsSetting.Save(next);
         click?.Play();
         Refresh();
     }
@@ -93,7 +94,7 @@ public partial class OptionsScreen : Behaviour
     {
         if (musicText != null) musicText.text = PlayerPrefs.GetInt("MusicOn") == 1 || !PlayerPrefs.HasKey("MusicOn") ? "On" : "Off";
         if (fullScreenText != null) fullScreenText.text = Application.fullScreen ? "On" : "Off";
-        if (touchText != null) touchText.text = TouchSetting.Read() switch { "on" => "Always", "off" => "Never", _ => "Auto" };
+        if (touchText != null) touchText.text = TouchControlsSetting.Load() switch { TouchControlsMode.On => "Always", TouchControlsMode.Off => "Never", _ => "Auto" };
         foreach (var a in InputBindings.Actions)
         {
             int i = (int)a;

@@ -6,9 +6,9 @@ namespace Kage.Game;
 // only in their stored key, their level field and their texts; this is their shared behaviour.
 public abstract class StarTree : Behaviour
 {
-#pragma warning disable CS8981 // the game's names for these states are all lower case
+#pragma warning disable CS8981, IDE1006 // the game's names for these states are all lower case
     public enum upko { okUpDc = 0, thieuTien = 1, upRoi = 2 }
-#pragma warning restore CS8981
+#pragma warning restore CS8981, IDE1006
 
     public const int Nodes = 7;
 

@@ -4,7 +4,7 @@ namespace Kage.Game;
 
 // The menu's own rating panel: each answer only stores when to ask again.
 // The game's name for the menu manager is all lower case.
-#pragma warning disable CS8981
+#pragma warning disable CS8981, IDE1006
 public partial class mainlv
 {
     public void RateOK()
@@ -34,4 +34,4 @@ public partial class mainlv
         if (RatePanel) RatePanel!.SetActive(false);
     }
 }
-#pragma warning restore CS8981
+#pragma warning restore CS8981, IDE1006

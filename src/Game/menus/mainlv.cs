@@ -5,7 +5,7 @@ namespace Kage.Game;
 // The main menu's manager: the stored sound and disguise defaults, the theme, the one-time guide, the music
 // switch, the rating countdown, level loading by name and the menu's click sounds for the other screens.
 // The game's name for the menu manager is all lower case.
-#pragma warning disable CS8981
+#pragma warning disable CS8981, IDE1006
 public partial class mainlv : Behaviour
 {
     public GameObject? loading;     // scene
@@ -131,4 +131,4 @@ public partial class mainlv : Behaviour
 
     public void QuitGame() => Application.Quit();
 }
-#pragma warning restore CS8981
+#pragma warning restore CS8981, IDE1006

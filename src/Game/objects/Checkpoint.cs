@@ -18,13 +18,13 @@ public class Checkpoint : Behaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (action || !other.CompareTag(LevelScene.PlayerTag)) return;
+        if (action || !other.CompareTag(GameTags.Player)) return;
         var ninja = other.GetComponent<NinjaMovementScript>();
-        if (!ninja) return;
+        if (!ninja.IsAlive()) return;
         action = true;
-        ninja!.EnterCheckPoint(transform.position);
+        ninja.EnterCheckPoint(transform.position);
         var own = GetComponent<Collider2D>();
-        if (own) own!.enabled = false;
-        if (anim) anim!.SetTrigger(HitTrigger);
+        if (own.IsAlive()) own.enabled = false;
+        if (anim.IsAlive()) anim.SetTrigger(HitTrigger);
     }
 }

@@ -3,6 +3,5 @@ namespace Kage.Game;
 // Shows a checkpoint's lantern frame for its animator's state: dark, lighting up, then flickering.
 public class CheckpointLook : PoseSpritePicker
 {
-    protected override void PreloadFrames() => CheckpointArt.Preload();
-    protected override Kage.Engine.Sprite[]? FramesOf(string state) => CheckpointArt.FramesOf(state);
+    protected override PoseFrameTable Frames => CheckpointArt.Frames;
 }

@@ -28,7 +28,7 @@ public static class CheckpointTemplate
         var look = GameObject.CreateChild(go, "Lantern");
         var renderer = look.AddComponent<SpriteRenderer>();
         renderer.sprite = CheckpointArt.FrameAt(CheckpointArt.Unlit, 0f);
-        renderer.sortingOrder = -2;
+        renderer.sortingOrder = DrawOrder.Checkpoint;
         look.AddComponent<CheckpointLook>().animator = animator;
         go.AddComponent<Checkpoint>();
         return go;
@@ -42,7 +42,7 @@ public static class CheckpointTemplate
         animator.runtimeAnimatorController = CheckpointAnimation.Marker;
         var renderer = marker.AddComponent<SpriteRenderer>();
         renderer.sprite = CheckpointArt.FrameAt(CheckpointArt.Marker, 0f);
-        renderer.sortingOrder = -2;
+        renderer.sortingOrder = DrawOrder.Checkpoint;
         marker.AddComponent<CheckpointLook>().animator = animator;
         Fireflies(marker);
         return marker;
@@ -51,15 +51,8 @@ public static class CheckpointTemplate
     // Motes of light drifting up round the marker.
     private static void Fireflies(GameObject marker)
     {
-        var go = GameObject.CreateChild(marker, "Motes");
-        go.transform.localPosition = new Vector2(0.18f, CheckpointArt.Ground + 0.8f);
-        var p = go.AddComponent<ParticleSystem>();
-        p.maxParticles = 24;
-        p.loop = true;
+        var p = ParticleKit.Stream(marker, "Motes", new Vector2(0.18f, CheckpointArt.Ground + 0.8f), 24, 5f);
         p.playOnAwake = true;
-        p.duration = 1f;
-        p.emissionRate = 5f;
-        p.simulationSpace = ParticleSimulationSpace.World;
         p.shape = ParticleShapeType.Circle;
         p.shapeRadius = 0.4f;
         p.startSpeed = new FloatRange(0.05f, 0.25f);
@@ -68,6 +61,5 @@ public static class CheckpointTemplate
         p.SetStartColorRange(Color.FromHex("#fff3b0"), Color.FromHex("#ffbf4a"));
         p.colorOverLifetime = new ColorGradient((0f, Color.white.WithAlpha(0f)), (0.25f, Color.white), (0.7f, Color.white), (1f, Color.white.WithAlpha(0f)));
         p.gravityModifier = -0.03f;
-        p.sortingOrder = EffectLooks.SortingOrder;
     }
 }

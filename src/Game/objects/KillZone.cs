@@ -12,7 +12,7 @@ public class KillZone : Behaviour
 
     protected override void Start()
     {
-        if (MyMeshrenderer) MyMeshrenderer!.enabled = false;
+        if (MyMeshrenderer.IsAlive()) MyMeshrenderer.enabled = false;
     }
 
     protected override void OnCollisionEnter2D(Collision2D collision) => Touched(collision.gameObject);
@@ -22,8 +22,8 @@ public class KillZone : Behaviour
 
     private void Touched(GameObject other)
     {
-        if (!other.CompareTag(LevelScene.PlayerTag)) return;
-        if (!NinjaScript) NinjaScript = GameObject.FindWithTag(LevelScene.PlayerTag)?.GetComponent<NinjaMovementScript>();
-        if (NinjaScript) NinjaScript!.NinjaDiesKillZone();
+        if (!other.CompareTag(GameTags.Player)) return;
+        if (!NinjaScript) NinjaScript = GameObject.FindWithTag(GameTags.Player)?.GetComponent<NinjaMovementScript>();
+        if (NinjaScript.IsAlive()) NinjaScript.NinjaDiesKillZone();
     }
 }

@@ -7,17 +7,15 @@ namespace Kage.Game;
 // top, `size` its width and depth. Its red drawing shows only in the designer's gallery, never in play.
 public static class KillZoneTemplate
 {
-    public const string Tag = "KillZone";
-
     public static readonly LevelTemplate Template = new("KillZone", Build,
-        new LevelTemplateParameter("size", 2, new[] { 4f, 1f }, positive: true, meaning: "width and depth"));
+        LevelKeys.Size("size", new Vector2(4f, 1f), "width and depth")) { IsKillZone = true };
 
     private static GameObject Build(LevelObjectPlacement p, LevelBuildContext context) =>
         Create(p.Position, p.Point("size"), "KillZone (line " + p.Line + ")");
 
     public static GameObject Create(Vector2 topCentre, Vector2 size, string name = "KillZone")
     {
-        var go = new GameObject(name) { tag = Tag };
+        var go = new GameObject(name) { tag = GameTags.KillZone };
         go.transform.position = topCentre;
         var box = go.AddComponent<BoxCollider2D>();
         box.size = size;

@@ -8,6 +8,7 @@ namespace Kage.Game;
 public static class MovingPlatformArt
 {
     public const float Thickness = 0.36f;
+    private const float NodeSpacing = 0.7f;
 
     private static readonly Dictionary<(float, string), Sprite> Cache = new();
 
@@ -33,8 +34,11 @@ public static class MovingPlatformArt
         b.Capsule(new Vector2(-half + 0.09f, -0.09f), new Vector2(half - 0.09f, -0.09f), 0.09f, body);
         b.Capsule(new Vector2(-half + 0.11f, -0.27f), new Vector2(half - 0.11f, -0.27f), 0.09f, body);
         b.Line(new Vector2(-half + 0.1f, -0.02f), new Vector2(half - 0.1f, -0.02f), 0.04f, rim);
-        for (float x = -half + 0.5f; x < half - 0.2f; x += 0.7f)
+        // Counted, not stepped: a float step of 0.7 stops advancing on a long enough plank.
+        int nodes = Math.Max(0, (int)MathF.Ceiling((width - 0.7f) / NodeSpacing));
+        for (int i = 0; i < nodes; i++)
         {
+            float x = -half + 0.5f + i * NodeSpacing;
             b.Line(new Vector2(x, -0.01f), new Vector2(x, -0.17f), 0.035f, node);
             b.Line(new Vector2(x + 0.25f, -0.19f), new Vector2(x + 0.25f, -0.35f), 0.035f, node);
         }

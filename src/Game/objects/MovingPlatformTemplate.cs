@@ -8,9 +8,27 @@ namespace Kage.Game;
 public static class MovingPlatformTemplate
 {
     public static readonly LevelTemplate Template = new("MovingPlatform", Build,
-        new LevelTemplateParameter("to", 2, meaning: "x y of the far end"),
-        new LevelTemplateParameter("speed", 1, new[] { 2f }, positive: true, meaning: "units per second"),
-        new LevelTemplateParameter("width", 1, new[] { 3f }, positive: true, meaning: "length of the plank"));
+        LevelKeys.Point("to", "x y of the far end"),
+        LevelKeys.Speed("speed", 2f, "units per second"),
+        LevelKeys.Length("width", 3f, "length of the plank"))
+    {
+        StandingPoints = AlongTheRun,
+    };
+
+    // The plank's top along its whole run, every half unit, across its width at each end.
+    private static IEnumerable<Vector2> AlongTheRun(LevelObjectPlacement p)
+    {
+        Vector2 a = p.Position, b = p.Point("to");
+        float half = p.Number("width") / 2f;
+        int steps = Math.Clamp((int)(Vector2.Distance(a, b) * 2f), 1, 4000);
+        for (int i = 0; i <= steps; i++)
+        {
+            var c = Vector2.Lerp(a, b, i / (float)steps);
+            yield return c;
+            yield return c - new Vector2(half, 0f);
+            yield return c + new Vector2(half, 0f);
+        }
+    }
 
     private static GameObject Build(LevelObjectPlacement p, LevelBuildContext context)
     {
@@ -19,7 +37,7 @@ public static class MovingPlatformTemplate
         var end = new GameObject("MovingPlatform end (line " + p.Line + ")");
         end.transform.position = p.Point("to");
 
-        var go = new GameObject("MovingPlatform (line " + p.Line + ")") { tag = "Plat" };
+        var go = new GameObject("MovingPlatform (line " + p.Line + ")") { tag = GameTags.Plat };
         go.transform.position = p.Position;
         go.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
         var box = go.AddComponent<BoxCollider2D>();
@@ -27,7 +45,7 @@ public static class MovingPlatformTemplate
         box.offset = new Vector2(0f, -MovingPlatformArt.Thickness / 2f);
         var art = go.AddComponent<SpriteRenderer>();
         art.sprite = MovingPlatformArt.For(width, palette);
-        art.sortingOrder = 12;
+        art.sortingOrder = DrawOrder.Platforms;
         var mover = go.AddComponent<MovingPlatform>();
         mover.speed = p.Number("speed");
         mover.MovePosition = end.transform;

@@ -24,9 +24,9 @@ public class CameraFollowTarget : Behaviour
 
     protected override void FixedUpdate()
     {
-        if (!FollowTargetOBJ) return;
+        if (!FollowTargetOBJ.IsAlive()) return;
         Vector2 old = transform.position;
-        float targetX = FollowTargetOBJ!.transform.position.X;
+        float targetX = FollowTargetOBJ.transform.position.X;
         float t = Mathf.Clamp01(FollowSpeed * Time.fixedDeltaTime);
         var now = new Vector2(old.X + (targetX - old.X) * t, old.Y);
         if (now == old) return;

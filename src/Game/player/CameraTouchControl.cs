@@ -55,16 +55,16 @@ public class CameraTouchControl : Behaviour
     private void Press(Vector2 screen, int index)
     {
         lastGo = ButtonAt(screen, index, press: true);
-        if (lastGo) lastGo!.SendMessage("OnPress_IE", index);
+        if (lastGo.IsAlive()) lastGo.SendMessage("OnPress_IE", index);
     }
 
     // The release goes to the button under the finger when it lifts, which need not be the one it pressed.
     private void Release(Vector2 screen, int index)
     {
         lastGo = ButtonAt(screen, index, press: true);
-        if (lastGo)
+        if (lastGo.IsAlive())
         {
-            lastGo!.SendMessage("OnClick_IE");
+            lastGo.SendMessage("OnClick_IE");
             lastGo.SendMessage("OnRelease_IE", index);
         }
         lastGo = null;

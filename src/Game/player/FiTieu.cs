@@ -42,48 +42,8 @@ public class FiTieu : Behaviour
 
     private void Strike(RaycastHit2D hit)
     {
-        var struck = hit.collider!.gameObject;
         // A dispatcher that is gone counts as none: the hit still sends its message and ends the flight.
-        var fx = effectScript != null ? effectScript : null;
-        var p = hit.point;
-        switch (struck.tag)
-        {
-            case "Wall":
-                fx?.ToeDat(p);
-                Message(struck, p);
-                break;
-            case "Enemy":
-                Message(struck, p);
-                fx?.ToeMau(p);
-                break;
-            case "Metal":
-            case "Trap":
-                Message(struck, p);
-                fx?.ToeLua(p);
-                break;
-            case "Wood":
-                Message(struck, p);
-                fx?.ToeGo(p);
-                break;
-            case "ThungGo":
-                Message(struck, p);
-                fx?.ToeThungGo(FiTieuFlight.ObjectPosition(hit));
-                break;
-            case "Su":
-                Message(struck, p);
-                fx?.ToeSu(p);
-                break;
-            case "Ong":
-                Message(struck, p);
-                fx?.ToeMauXanh(p);
-                break;
-            default:
-                fx?.ToeDat(p);
-                if (struck.CompareTag("PL")) FiTieuFlight.Push(hit, FliesLeft);
-                break;
-        }
+        FiTieuHits.Strike(hit, effectScript != null ? effectScript : null, golden: false, FliesLeft);
         gameObject.SetActive(false);
     }
-
-    private static void Message(GameObject struck, Vector2 point) => struck.SendMessage("Hit", point);
 }

@@ -13,9 +13,9 @@ internal static class FiTieuFlight
     // The push a shuriken gives a loose "PL" object, for one physics step.
     public const float PushForce = 200000f;
 
-    public static Transform? FindCamera() => GameObject.FindWithTag("Cam")?.transform;
+    public static Transform? FindCamera() => GameObject.FindWithTag(GameTags.Cam)?.transform;
 
-    public static EffectController? FindEffects() => GameObject.FindWithTag("Effect")?.GetComponent<EffectController>();
+    public static EffectController? FindEffects() => GameObject.FindWithTag(GameTags.Effect)?.GetComponent<EffectController>();
 
     public static Vector2 Direction(bool left) => left ? new Vector2(-1f, 0f) : new Vector2(1f, 0f);
 

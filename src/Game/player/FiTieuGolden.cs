@@ -41,45 +41,7 @@ public class FiTieuGolden : Behaviour
 
     private void Strike(RaycastHit2D hit)
     {
-        var struck = hit.collider!.gameObject;
-        var fx = effectScript != null ? effectScript : null;
-        var p = hit.point;
-        switch (struck.tag)
-        {
-            case "Wall":
-                fx?.ToeDat(p);
-                Message(struck, p);
-                gameObject.SetActive(false);
-                break;
-            case "Enemy":
-                Message(struck, p);
-                fx?.ToeMau(p);
-                break;
-            case "Metal":
-            case "Trap":
-                Message(struck, p);
-                fx?.ToeLua(p);
-                break;
-            case "Wood":
-                Message(struck, p);
-                fx?.ToeGo(p);
-                break;
-            case "Su":
-                Message(struck, p);
-                fx?.ToeSu(p);
-                break;
-            case "Ong":
-                Message(struck, p);
-                fx?.ToeMauXanh(p);
-                break;
-            default:
-                // A crate too: the golden shuriken has no crate row.
-                fx?.ToeDat(p);
-                if (struck.CompareTag("PL")) FiTieuFlight.Push(hit, FliesLeft);
-                gameObject.SetActive(false);
-                break;
-        }
+        // A dispatcher that is gone counts as none: the hit still sends its message.
+        if (FiTieuHits.Strike(hit, effectScript != null ? effectScript : null, golden: true, FliesLeft)) gameObject.SetActive(false);
     }
-
-    private static void Message(GameObject struck, Vector2 point) => struck.SendMessage("Hit2", point);
 }

@@ -4,11 +4,6 @@ namespace Kage.Game;
 
 public partial class FiTieuPool
 {
-    // What a shuriken's sweep sees unless the level says otherwise: every layer but ignore-raycast (2), the
-    // on-screen controls (5), the ninja (8) and the disguised ninja (17), so a throw never strikes the thrower
-    // or his buttons.
-    public static readonly LayerMask DefaultHitLayers = new(Physics2D.DefaultRaycastLayers & ~(1 << 5) & ~(1 << 8) & ~(1 << 17));
-
     public const int DefaultPerDirection = 3;
 
     // Fills the level's object tagged "Pool": `perDirection` inactive shurikens for each direction and the
@@ -19,7 +14,7 @@ public partial class FiTieuPool
         ArgumentNullException.ThrowIfNull(poolRoot);
         if (perDirection < 1)
             throw new ArgumentOutOfRangeException(nameof(perDirection), perDirection, $"FiTieuPool.Build on '{poolRoot.name}': at least one shuriken per direction");
-        var mask = hitLayers ?? DefaultHitLayers;
+        var mask = hitLayers ?? GameLayers.ShurikenHits;
 
         var pool = poolRoot.AddComponent<FiTieuPool>();
         pool.FiL = new Transform[perDirection];

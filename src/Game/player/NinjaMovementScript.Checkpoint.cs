@@ -13,7 +13,7 @@ public partial class NinjaMovementScript
     {
         PlayCheckBurst(p);
         ActiveCheckpoint = p;
-        if (effectController) effectController!.EnterCP();
+        if (effectController.IsAlive()) effectController.EnterCP();
     }
 
     public void EnterCheckPointCash(Vector2 p)
@@ -23,9 +23,9 @@ public partial class NinjaMovementScript
         Vector2 here = transform.position;
         // A lasting marker where the checkpoint was bought.
         if (checkParticleInstance) Instantiate(checkParticleInstance!, here, 0f);
-        if (effectController)
+        if (effectController.IsAlive())
         {
-            effectController!.EnterCP();
+            effectController.EnterCP();
             effectController.SumonBat(here);
         }
         MainEventsLog_script.TruPhiCheck();

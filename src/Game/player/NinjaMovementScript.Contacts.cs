@@ -7,11 +7,35 @@ namespace Kage.Game;
 // hold the touched objects (not colliders); the anchor carries him along with whatever he stands on or grips.
 public partial class NinjaMovementScript
 {
+    // A normal pointing this little upward, and not mostly sideways (|x| < 0.85), is a ceiling over his head.
+    internal const float CeilingMaxNormalY = 0.1f;
+    internal const float CeilingMaxNormalXSquared = 0.7225f;
+    // A touch in the air kills his vertical speed, keeping a hair of fall so he settles onto what he touched;
+    // without a direction held it also takes three quarters of his horizontal speed.
+    internal const float TouchFallSpeed = -0.01f;
+    internal const float TouchKeepsHorizontal = 0.25f;
+    // The press onto the ground at a landing and along a slope (force per unit of normal, each step); see
+    // NinjaTemplate for how it sits with his mass.
+    internal const float GroundPress = 300f;
+    // Pushes him off a face too steep to stand on, and away from a floor-like point of the wall he grips.
+    internal const float SteepFacePush = 100f;
+    // Holds him against the wall he grips while he does not push away from it.
+    internal const float WallHoldPress = 100f;
+    // How hard he turns his up toward the ground normal (torque per degree, times the step length).
+    internal const float SlopeTurn = 1000f;
+    // The grip pose: his up leans this far (radians, about 77 degrees) toward the wall, turned at this rate.
+    internal const float WallLean = 1.35f;
+    internal const float WallLeanTurn = 450f;
+    // Reports while touching something yet neither standing nor gripping before the contact is taken afresh.
+    internal const int RecoveryReports = 5;
+    // Seconds after leaving a wall without a wall jump during which a jump still pushes off it.
+    internal const float LateWallJumpWindow = 0.16f;
+
     private enum ContactClass { Ceiling, Ground, Wall }
 
     private ContactClass Classify(Vector2 n)
     {
-        if (n.Y < 0.1f && n.X * n.X < 0.7225f) return ContactClass.Ceiling;
+        if (n.Y < CeilingMaxNormalY && n.X * n.X < CeilingMaxNormalXSquared) return ContactClass.Ceiling;
         if (InGroundBox(n)) return ContactClass.Ground;
         return ContactClass.Wall;
     }
@@ -37,15 +61,15 @@ public partial class NinjaMovementScript
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
         GameObject other = collision.gameObject;
-        IsHeOnPlatform = other.CompareTag("Plat");
-        if (other.CompareTag("Trap")) NinjaBiTrapDam();
+        IsHeOnPlatform = other.CompareTag(GameTags.Plat);
+        if (other.CompareTag(GameTags.Trap)) NinjaBiTrapDam();
 
         // The vertical speed the ninja met the surface with decides whether a wall is gripped; touching kills it.
         float verticalSpeed = _body.velocity.Y;
         if (!IsGrounded)
         {
             Vector2 v = _body.velocity;
-            _body.velocity = Btn_Left_bool || Btn_Right_bool ? new Vector2(v.X, -0.01f) : new Vector2(0.25f * v.X, -0.01f);
+            _body.velocity = Btn_Left_bool || Btn_Right_bool ? new Vector2(v.X, TouchFallSpeed) : new Vector2(TouchKeepsHorizontal * v.X, TouchFallSpeed);
         }
 
         UpInTheAir_Counter = 0;
@@ -67,7 +91,7 @@ public partial class NinjaMovementScript
                     AttachTo(other);
                     IsGrounded = true;
                     j2 = 2;
-                    _body.AddForce(-300f * n, ForceMode2D.Force);
+                    _body.AddForce(-GroundPress * n, ForceMode2D.Force);
                     if (WallTouch)
                     {
                         SetGripDustRate(0);
@@ -106,105 +130,6 @@ public partial class NinjaMovementScript
         }
     }
 
-    protected override void OnCollisionStay2D(Collision2D collision)
-    {
-        UpInTheAir_Counter = 0;
-        ContactStayCounter += 1;
-        GameObject other = collision.gameObject;
-        if (IsGrounded) AlignToSlope(collision, other);
-        else if (WallTouch) HoldOnWall(collision, other);
-        else RecoverContactState(collision, other);
-    }
-
-    // Turns the ninja's up toward the ground normal and presses him onto the slope; pushes him off a face that is
-    // too steep to stand on. The running vector deliberately carries over from point to point.
-    private void AlignToSlope(Collision2D collision, GameObject other)
-    {
-        int k = CountOf(GroundedToObjectsList, other);
-        Vector2 v = Vector2.Zero;
-        for (int i = 0; i < collision.contactCount; i++)
-        {
-            if (k == 0) continue;
-            v = (v + k * collision.GetContact(i).normal) / k;
-        }
-        if (InEitherHalfOfGroundBox(v))
-        {
-            Vector2 u = transform.up;
-            float a = Angle(v, u);
-            Vector2 vn = Normalized(v), un = Normalized(u);
-            if (vn.X > un.X) a = -a;
-            if (un.Y < -vn.Y) a = -a;
-            _body.AddTorque(a * 1000f * Time.fixedDeltaTime, ForceMode2D.Force);
-            _body.AddForce(-300f * v, ForceMode2D.Force);
-        }
-        else
-        {
-            _body.AddForce(100f * v, ForceMode2D.Force);
-        }
-    }
-
-    // Holds the ninja against the wall he grips, unless he pushes away from it, and leans him into the grip pose.
-    private void HoldOnWall(Collision2D collision, GameObject other)
-    {
-        int k = CountOf(WalledToObjectsList, other);
-        if (k == 0) return;
-        bool pushingAway = (Btn_Right_bool && PlayerLooksRight) || (Btn_Left_bool && !PlayerLooksRight);
-        for (int i = 0; i < collision.contactCount; i++)
-        {
-            Vector2 n = collision.GetContact(i).normal;
-            // The normal summed over the k entries of o and divided by k: the point's own normal.
-            Vector2 v = n;
-            if (!InEitherHalfOfGroundBox(v))
-            {
-                if (!pushingAway) _body.AddForce(-100f * v, ForceMode2D.Force);
-                Vector2 r = Rotate(transform.up, PlayerLooksRight ? -1.35f : 1.35f);
-                float a = Angle(v, r);
-                Vector2 rn = Normalized(r);
-                if (n.X > rn.X) a = -a;
-                if (rn.Y < -n.Y) a = -a;
-                _body.AddTorque(a * 450f * Time.fixedDeltaTime, ForceMode2D.Force);
-            }
-            else if (!pushingAway)
-            {
-                _body.AddForce(100f * v, ForceMode2D.Force);
-            }
-        }
-    }
-
-    // Neither grounded nor gripping while touching something: after a few reports, take the contact as if it had
-    // just begun (without the checks for objects already listed).
-    private void RecoverContactState(Collision2D collision, GameObject other)
-    {
-        FixStateTimer += 1;
-        if (FixStateTimer < 5) return;
-        for (int i = 0; i < collision.contactCount; i++)
-        {
-            Vector2 n = collision.GetContact(i).normal;
-            switch (Classify(n))
-            {
-                case ContactClass.Ceiling:
-                    JumpForceCount = 0f;
-                    break;
-                case ContactClass.Ground:
-                    FixStateTimer = 0;
-                    DJ_available = false;
-                    GroundedToObjectsList.Add(other);
-                    IsGrounded = true;
-                    break;
-                default:
-                    if (!(_body.velocity.Y < 0f)) break;
-                    FixStateTimer = 0;
-                    DJ_available = false;
-                    WalledToObjectsList.Add(other);
-                    WallTouch = true;
-                    AttachTo(other);
-                    if (!dashing) FaceAwayFromWall(n);
-                    SetGripDustRate(WallGripEmissionRate);
-                    break;
-            }
-        }
-    }
-
     protected override void OnCollisionExit2D(Collision2D collision)
     {
         ContactStayCounter = 0;
@@ -229,7 +154,7 @@ public partial class NinjaMovementScript
                 WalledToObjectsList.Remove(other);
                 if (WalledToObjectsList.Count == 0)
                 {
-                    if (!NoNeedForSafeJump_bool) walljump_count = 0.16f;
+                    if (!NoNeedForSafeJump_bool) walljump_count = LateWallJumpWindow;
                     NoNeedForSafeJump_bool = false;
                     DJ_available = true;
                     Detach();

@@ -21,7 +21,6 @@ public partial class NinjaMovementScript
     internal const float DropPopForce = 1250f;
     // One kill in three (33 draws of 99) leaves a second-currency piece.
     internal const int DropChance = 33;
-    public const int NormalLayer = 8;
 
     public void NinjaBiDinhDoc()
     {
@@ -73,7 +72,7 @@ public partial class NinjaMovementScript
     public void NinjaBiTrapDam()
     {
         if (isDieing) return;
-        if (effectController) effectController!.ToeMau(transform.position);
+        if (effectController.IsAlive()) effectController.ToeMau(transform.position);
         isDieing = true;
         iDie("Trap");
     }
@@ -95,9 +94,9 @@ public partial class NinjaMovementScript
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         var o = other.gameObject;
-        if (o.CompareTag("TrapDoc") || o.CompareTag("Ong")) NinjaBiDinhDoc();
-        else if (o.CompareTag("TrapLua")) NinjaBiChay();
-        else if (o.CompareTag("Trap2"))
+        if (o.CompareTag(GameTags.TrapDoc) || o.CompareTag(GameTags.Ong)) NinjaBiDinhDoc();
+        else if (o.CompareTag(GameTags.TrapLua)) NinjaBiChay();
+        else if (o.CompareTag(GameTags.Trap2))
         {
             NinjaBiTrapDam();
             o.SendMessage("KilledPlayer");
@@ -123,7 +122,7 @@ public partial class NinjaMovementScript
         _body.simulated = false;
 
         MainEventsLog_script.PlayerDied(cause);
-        if (effectController) effectController!.PlayerDie();
+        if (effectController.IsAlive()) effectController.PlayerDie();
 
         float now = Time.time;
         tgbv = now + ProtectionAfterDeath;
@@ -168,8 +167,8 @@ public partial class NinjaMovementScript
     // The camera pans to the checkpoint while he waits, still hidden, at the height he was lifted to.
     private void BackToCP()
     {
-        if (effectController) effectController!.HoiSinh(ActiveCheckpoint);
-        if (cameraScript) cameraScript!.FollowSpeed += PanFollowBoost;
+        if (effectController.IsAlive()) effectController.HoiSinh(ActiveCheckpoint);
+        if (cameraScript.IsAlive()) cameraScript.FollowSpeed += PanFollowBoost;
         transform.position = new Vector2(ActiveCheckpoint.X, transform.position.Y);
     }
 
@@ -181,7 +180,7 @@ public partial class NinjaMovementScript
         timeToTrans = now;
         PlayerSpeed = PlayerSpeedtg;
 
-        gameObject.layer = NormalLayer;
+        gameObject.layer = GameLayers.Ninja;
         isTransing = false;
         Transformer.gameObject.SetActive(false);
         ninjaroot.gameObject.SetActive(true);
@@ -197,7 +196,7 @@ public partial class NinjaMovementScript
         // Upright, as the righting in the air would have turned him while he waited: a ninja killed tilted (on a
         // wall, a slope) does not come back lying down.
         transform.rotation = 0f;
-        if (cameraScript) cameraScript!.FollowSpeed -= PanFollowBoost;
+        if (cameraScript.IsAlive()) cameraScript.FollowSpeed -= PanFollowBoost;
         _body.simulated = true;
         _body.velocity = Vector2.Zero;
         _body.angularVelocity = 0f;
@@ -213,8 +212,8 @@ public partial class NinjaMovementScript
 
     // Keys are not read while he is dead, so a direction held through the death is taken as pressed when the
     // controls are back and he stands at the checkpoint, as the keyboard reading would have taken it (right wins
-    // when both are held).
-    private void TakeHeldDirections()
+    // when both are held). The end of the opening fade takes them the same way.
+    internal void TakeHeldDirections()
     {
         float stickX = Input.GetGamepadAxis(GamepadAxis.LeftX);
         _stickLeft = stickX <= -StickPressThreshold;
@@ -225,11 +224,23 @@ public partial class NinjaMovementScript
             Button_Right_press();
     }
 
+    // The clock runs again after a pause: he runs the way still held and no other, and stops buying a checkpoint
+    // whose key was let go. While the controls are away (the opening fade) his direction stays as it was.
+    private void TakeHeldInputAfterStop()
+    {
+        var controls = MainEventsLog_script.PlayCanvas;
+        if (controls && !controls!.activeSelf) return;
+        Btn_Left_bool = false;
+        Btn_Right_bool = false;
+        TakeHeldDirections();
+        if (Checking && !Input.GetKey(KeyCode.C) && !Input.GetGamepadButton(GamepadButton.RightShoulder)) Button_Check_release();
+    }
+
     // No lives left: the manager offers the revival or ends the run. A revival comes back through iReborn, which
     // takes the camera's extra speed away again.
     private void iHetMang()
     {
-        if (cameraScript) cameraScript!.FollowSpeed += PanFollowBoost;
+        if (cameraScript.IsAlive()) cameraScript.FollowSpeed += PanFollowBoost;
         MainEventsLog_script.HetMang();
     }
 

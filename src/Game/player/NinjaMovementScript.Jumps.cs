@@ -7,6 +7,17 @@ namespace Kage.Game;
 // and the sustain that holds the rise of each.
 public partial class NinjaMovementScript
 {
+    // Every jump is held at full rise while this sustain, drained at SustainDrain per second of physics time,
+    // lasts: 0.02 / 0.1 = 0.2 s unless a ceiling ends it.
+    internal const float JumpSustain = 0.02f;
+    internal const float SustainDrain = 0.1f;
+    // The wall jump's push off the wall, in jump forces, for one physics step.
+    internal const float WallJumpPush = 32f;
+    // Dust and wind particles of each kind of jump.
+    internal const int FloorJumpDust = 20;
+    internal const int DoubleJumpWind = 10;
+    internal const int WallJumpDust = 20;
+
     public void Button_Jump_press()
     {
         if (dashing || Freezz || Checking) return;
@@ -18,20 +29,20 @@ public partial class NinjaMovementScript
         {
             DJ_available = true;
             AnnounceJump();
-            JumpForceCount = 0.02f;
+            JumpForceCount = JumpSustain;
             // Leaves perpendicular to the slope; the old vertical speed is dropped.
             Vector2 up = NinjaVisualRoot.transform.up;
             _body.velocity = new Vector2(_body.velocity.X + JumpForce * up.X, JumpForce * up.Y);
-            JumpParticles_floor.Emit(20);
+            JumpParticles_floor.Emit(FloorJumpDust);
             j2 = 0;
         }
         else if (DoubleJump && !WallTouch && DJ_available)
         {
             DJ_available = false;
             AnnounceJump();
-            JumpForceCount = 0.02f;
+            JumpForceCount = JumpSustain;
             _body.velocity = new Vector2(_body.velocity.X, JumpForce);
-            JumpParticles_doublejump.Emit(10);
+            JumpParticles_doublejump.Emit(DoubleJumpWind);
         }
 
         if ((WallTouch || walljump_count > 0f) && !IsGrounded)
@@ -41,11 +52,11 @@ public partial class NinjaMovementScript
             DJ_available = true;
             AnnounceJump();
             WallTouch = false;
-            JumpForceCount = 0.02f;
-            JumpParticles_wall.Emit(20);
+            JumpForceCount = JumpSustain;
+            JumpParticles_wall.Emit(WallJumpDust);
             _body.velocity = Vector2.Zero;
             // He faces away from the wall, so the push is away from it.
-            _body.AddForce(new Vector2(PlayerLooksRight ? 32f * JumpForce : -32f * JumpForce, 0f), ForceMode2D.Force);
+            _body.AddForce(new Vector2(PlayerLooksRight ? WallJumpPush * JumpForce : -WallJumpPush * JumpForce, 0f), ForceMode2D.Force);
         }
     }
 
@@ -58,11 +69,11 @@ public partial class NinjaMovementScript
         MainEventsLog_script.playerJump();
     }
 
-    // Every jump rises at full speed for 0.2 s of physics time, unless a ceiling ends it.
+    // Every jump rises at full speed for the sustain, unless a ceiling ends it.
     private void SustainJump()
     {
         if (!Btn_Jump_bool || !(JumpForceCount > 0f)) return;
         _body.velocity = new Vector2(_body.velocity.X, JumpForce);
-        JumpForceCount -= 0.1f * Time.fixedDeltaTime;
+        JumpForceCount -= SustainDrain * Time.fixedDeltaTime;
     }
 }

@@ -7,15 +7,34 @@ namespace Kage.Game;
 // the animator parameters.
 public partial class NinjaMovementScript
 {
+    // Gripping, he slides down the wall at this share of gravity's pull per step.
+    internal const float WallSlideShare = 0.01f;
+    // Physics steps with no contact at all before he is turned upright again, and how hard (torque per degree).
+    internal const int StepsBeforeRighting = 6;
+    internal const float RightingTurn = 400f;
+    // The animator's running speed parameter: this many times the square of his speed.
+    internal const float RunParameterScale = 4f;
+    // Below these a product of lengths has no angle and a vector no direction (float noise from the contacts).
+    private const double NoAngleBelow = 1e-15;
+    private const float NoDirectionBelow = 1e-5f;
+
     protected override void Update()
     {
         // A dead ninja takes no orders from keys or pads, as his on-screen controls are hidden: no checkpoint bought
-        // in the air he waits in, no dash or disguise carried into the rebirth.
-        if (!isDieing)
+        // in the air he waits in, no dash or disguise carried into the rebirth. Nor does one who left through a gate.
+        // Nor, while the game clock is stopped (the pause screen, an advertisement), do keys reach him; when it runs
+        // again he takes what is still held.
+        if (Time.timeScale == 0f) _inputStopped = true;
+        else if (!isDieing && !_leftThroughGate)
         {
-            ReadKeyboard();
-            ReadSkillInput();
+            if (_inputStopped) TakeHeldInputAfterStop();
+            else
+            {
+                ReadKeyboard();
+                ReadSkillInput();
+            }
         }
+        _inputStopped &= Time.timeScale == 0f;
 
         // The late wall-jump window runs on frame time.
         if (walljump_count >= 0f) walljump_count -= Time.deltaTime;
@@ -60,7 +79,7 @@ public partial class NinjaMovementScript
             else RunFromDirection();
             UpdateGravity();
             if (!IsGrounded && WallTouch)
-                _body.velocity = new Vector2(_body.velocity.X, 0.01f * Physics2D.gravity.Y);
+                _body.velocity = new Vector2(_body.velocity.X, WallSlideShare * Physics2D.gravity.Y);
             RightInTheAir();
             SustainJump();
             ContactWatchdog();
@@ -131,11 +150,11 @@ public partial class NinjaMovementScript
     private void RightInTheAir()
     {
         UpInTheAir_Counter += 1;
-        if (UpInTheAir_Counter < 6 || IsGrounded || WallTouch) return;
+        if (UpInTheAir_Counter < StepsBeforeRighting || IsGrounded || WallTouch) return;
         Vector2 up = transform.up;
         float a = Angle(up, Vector2.UnitY);
         if (Normalized(up).X < 0f) a = -a;
-        _body.AddTorque(a * 400f * Time.fixedDeltaTime, ForceMode2D.Force);
+        _body.AddTorque(a * RightingTurn * Time.fixedDeltaTime, ForceMode2D.Force);
     }
 
     private void DriveAnimator()
@@ -148,7 +167,7 @@ public partial class NinjaMovementScript
         }
         else
         {
-            AnimatorController.SetFloat("HorizontalSpeed", 4f * (v.X * v.X + v.Y * v.Y));
+            AnimatorController.SetFloat("HorizontalSpeed", RunParameterScale * (v.X * v.X + v.Y * v.Y));
         }
         AnimatorController.SetFloat("VerticalSpeed", !Btn_Jump_bool && IsGrounded ? 0f : v.Y);
         AnimatorController.SetBool("Grounded", IsGrounded);
@@ -161,7 +180,7 @@ public partial class NinjaMovementScript
     internal static float Angle(Vector2 from, Vector2 to)
     {
         double denominator = Math.Sqrt((double)from.LengthSquared() * to.LengthSquared());
-        if (denominator < 1e-15) return 0f;
+        if (denominator < NoAngleBelow) return 0f;
         double dot = Math.Clamp(Vector2.Dot(from, to) / denominator, -1.0, 1.0);
         return (float)(Math.Acos(dot) * (180.0 / Math.PI));
     }
@@ -170,6 +189,6 @@ public partial class NinjaMovementScript
     internal static Vector2 Normalized(Vector2 v)
     {
         float length = v.Length();
-        return length > 1e-5f ? v / length : Vector2.Zero;
+        return length > NoDirectionBelow ? v / length : Vector2.Zero;
     }
 }

@@ -7,8 +7,6 @@ namespace Kage.Game;
 // seconds unless the button or a death ends it first, and its cool-down runs from its end.
 public partial class NinjaMovementScript
 {
-    // Physics layers of the ninja's object: his own, and the one he is on while disguised.
-    internal const int DisguisedLayer = 17;
     // The sideways push that takes a disguise started on a wall off it.
     internal const float DisguiseWallPush = 1000f;
 
@@ -36,7 +34,7 @@ public partial class NinjaMovementScript
         // A hop on the ground, off the wall on a wall, nothing in the air.
         if (IsGrounded) _body.AddForce(new Vector2(0f, forceUp), ForceMode2D.Force);
         if (WallTouch) _body.AddForce(new Vector2(PlayerLooksRight ? DisguiseWallPush : -DisguiseWallPush, 0f), ForceMode2D.Force);
-        gameObject.layer = DisguisedLayer;
+        gameObject.layer = GameLayers.DisguisedNinja;
         isTransing = true;
         tgtrans = now + timeTrans;
         MainEventsLog_script.BienHinh(true);
@@ -54,7 +52,7 @@ public partial class NinjaMovementScript
         trainLine?.gameObject.SetActive(true);
         // Held by a trap or buying a checkpoint he stays where he is.
         if (!Freezz && !Checking) _body.AddForce(new Vector2(0f, forceUp), ForceMode2D.Force);
-        gameObject.layer = NormalLayer;
+        gameObject.layer = GameLayers.Ninja;
         isTransing = false;
         MainEventsLog_script.BienHinh(false);
         MainEventsLog_script.TransCoolDownFill(TransCoolDown);

@@ -117,7 +117,7 @@ public partial class NinjaMovementScript : Behaviour
     {
         // A ninja made from the template finds the level's manager by its tag.
         if (MainEventsLog_script == null)
-            MainEventsLog_script = GameObject.FindWithTag("MainEventLog")?.GetComponent<MainEventsLog>()
+            MainEventsLog_script = GameObject.FindWithTag(GameTags.MainEventLog)?.GetComponent<MainEventsLog>()
                 ?? throw new InvalidOperationException($"NinjaMovementScript on '{name}': MainEventsLog_script is not set and no object tagged \"MainEventLog\" carries a MainEventsLog");
 
         // The opening fade hides the controls; right is held so the ninja runs in from the left meanwhile.
@@ -172,13 +172,13 @@ public partial class NinjaMovementScript : Behaviour
             ?? throw new InvalidOperationException($"NinjaMovementScript on '{name}': ragdollTotal '{ragdollTotal.name}' carries no XacChetChay");
         // The throw takes its shurikens from the level's pool; the skills and pick-ups show their effects
         // through the level's dispatcher.
-        fiPool = GameObject.FindWithTag("Pool")?.GetComponent<FiTieuPool>();
-        if (effectController == null) effectController = GameObject.FindWithTag("Effect")?.GetComponent<EffectController>();
+        fiPool = GameObject.FindWithTag(GameTags.Pool)?.GetComponent<FiTieuPool>();
+        if (effectController == null) effectController = GameObject.FindWithTag(GameTags.Effect)?.GetComponent<EffectController>();
 
         Freezz = false;
         Checking = false;
 
-        cameraScript = GameObject.FindWithTag("Cam")?.GetComponent<CameraFollowTarget>();
+        cameraScript = GameObject.FindWithTag(GameTags.Cam)?.GetComponent<CameraFollowTarget>();
 
         string disguise = PlayerPrefs.HasKey("TransInUse") ? PlayerPrefs.GetString("TransInUse") : "bienhinh_goccay";
         var disguiseRenderer = Transformer.GetComponent<SpriteRenderer>();

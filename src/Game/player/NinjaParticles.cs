@@ -10,17 +10,9 @@ internal static class NinjaParticles
     private static readonly Color Spark = Color.FromHex("#ffd34a");
     private static readonly Color Wind = Color.FromHex("#e8f4ff");
 
-    private static ParticleSystem Make(GameObject parent, string name, Vector2 at, int capacity)
-    {
-        var go = GameObject.CreateChild(parent, name);
-        go.transform.localPosition = at;
-        var p = go.AddComponent<ParticleSystem>();
-        p.maxParticles = capacity;
-        p.loop = false;
-        p.playOnAwake = false;
-        p.emissionRate = 0f;
-        return p;
-    }
+    // They draw with him, at his order, and simulate in world space: dust stays where it was kicked up.
+    private static ParticleSystem Make(GameObject parent, string name, Vector2 at, int capacity) =>
+        ParticleKit.Emitter(parent, name, at, capacity, DrawOrder.Ninja);
 
     // Scraped off the wall behind him; the controller turns the rate up while he grips.
     public static ParticleSystem WallGrip(GameObject sprite)

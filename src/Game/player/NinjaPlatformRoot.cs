@@ -10,9 +10,9 @@ public class NinjaPlatformRoot : Behaviour
 
     protected override void Update()
     {
-        if (!RootedTo) return;
+        if (!RootedTo.IsAlive()) return;
         // Only a real move touches the transform: the physics pushes every moved transform into its body.
-        var target = RootedTo!.transform.position;
+        var target = RootedTo.transform.position;
         if (transform.position != target) transform.position = target;
     }
 }

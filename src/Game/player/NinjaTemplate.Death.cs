@@ -8,11 +8,6 @@ namespace Kage.Game;
 // bought checkpoint, and the check hold's length.
 public static partial class NinjaTemplate
 {
-    // Corpses and the pieces of the plain corpse lie on the ground but never under the living ninja.
-    public const int CorpseLayer = 9;
-    // Dropped pick-ups land on the ground too; the ninja collects them through a trigger, not by touching.
-    public const int LootLayer = 10;
-
     // Seconds the check button must be held to buy a checkpoint: as long as the manager's hold gauge takes.
     public const float TimeForChecking = 3f;
 
@@ -30,22 +25,10 @@ public static partial class NinjaTemplate
         ninja.timeForChecking = TimeForChecking;
     }
 
-    /// <summary>Sets the world's collision matrix for corpses and dropped pick-ups (idempotent).</summary>
-    public static void ConfigureDeathLayers()
-    {
-        foreach (int layer in new[] { CorpseLayer, LootLayer })
-        {
-            Physics2D.IgnoreLayerCollision(layer, NinjaMovementScript.NormalLayer);
-            Physics2D.IgnoreLayerCollision(layer, NinjaMovementScript.DisguisedLayer);
-            Physics2D.IgnoreLayerCollision(layer, CorpseLayer);
-            Physics2D.IgnoreLayerCollision(layer, LootLayer);
-        }
-    }
-
     private static GameObject Corpse(GameObject root, NinjaMovementScript ninja)
     {
         var corpse = GameObject.CreateChild(root, "ragdollTotal");
-        corpse.layer = CorpseLayer;
+        corpse.layer = GameLayers.Corpse;
         var body = corpse.AddComponent<Rigidbody2D>();
         body.mass = 1f;
         body.drag = 1.5f;
@@ -82,17 +65,17 @@ public static partial class NinjaTemplate
     {
         var root = GameObject.CreateTemplate("ragdoll1");
         var burst = root.AddComponent<RagdollBurst>();
-        var head = Piece(root, "Head", CorpsePieceArt.Head, new Vector2(0.03f, 0.48f), 0);
+        var head = Piece(root, "Head", CorpsePieceArt.Head, new Vector2(0.03f, 0.48f), DrawOrder.Ninja);
         head.AddComponent<CircleCollider2D>().radius = CorpsePieceArt.HeadRadius;
-        var torso = Piece(root, "Torso", CorpsePieceArt.Torso, new Vector2(0f, 0.08f), 0);
+        var torso = Piece(root, "Torso", CorpsePieceArt.Torso, new Vector2(0f, 0.08f), DrawOrder.Ninja);
         Limb(torso, CorpsePieceArt.TorsoHalf, CorpsePieceArt.TorsoRadius);
-        var farArm = Piece(root, "FarArm", CorpsePieceArt.Arm, new Vector2(-0.1f, 0.05f), -1);
+        var farArm = Piece(root, "FarArm", CorpsePieceArt.Arm, new Vector2(-0.1f, 0.05f), DrawOrder.Ninja - 1);
         Limb(farArm, CorpsePieceArt.ArmHalf, CorpsePieceArt.ArmRadius);
-        var nearArm = Piece(root, "NearArm", CorpsePieceArt.Arm, new Vector2(0.1f, 0.05f), 1);
+        var nearArm = Piece(root, "NearArm", CorpsePieceArt.Arm, new Vector2(0.1f, 0.05f), DrawOrder.Ninja + 1);
         Limb(nearArm, CorpsePieceArt.ArmHalf, CorpsePieceArt.ArmRadius);
-        var farLeg = Piece(root, "FarLeg", CorpsePieceArt.Leg, new Vector2(-0.07f, -0.38f), -1);
+        var farLeg = Piece(root, "FarLeg", CorpsePieceArt.Leg, new Vector2(-0.07f, -0.38f), DrawOrder.Ninja - 1);
         Limb(farLeg, CorpsePieceArt.LegHalf, CorpsePieceArt.LegRadius);
-        var nearLeg = Piece(root, "NearLeg", CorpsePieceArt.Leg, new Vector2(0.07f, -0.38f), 1);
+        var nearLeg = Piece(root, "NearLeg", CorpsePieceArt.Leg, new Vector2(0.07f, -0.38f), DrawOrder.Ninja + 1);
         Limb(nearLeg, CorpsePieceArt.LegHalf, CorpsePieceArt.LegRadius);
         burst.pieces = new[] { Loose(head), Loose(torso), Loose(farArm), Loose(nearArm), Loose(farLeg), Loose(nearLeg) };
         return root;
@@ -101,7 +84,7 @@ public static partial class NinjaTemplate
     private static GameObject Piece(GameObject root, string name, Sprite sprite, Vector2 at, int order)
     {
         var piece = GameObject.CreateChild(root, name);
-        piece.layer = CorpseLayer;
+        piece.layer = GameLayers.Corpse;
         piece.transform.localPosition = at;
         var r = piece.AddComponent<SpriteRenderer>();
         r.sprite = sprite;
@@ -122,21 +105,12 @@ public static partial class NinjaTemplate
         return body;
     }
 
-    // A second-currency piece that pops up out of a killed enemy and falls to the ground.
+    // A second-currency piece that pops up out of a killed enemy, falls to the ground and is collected by touch.
     private static GameObject DmDropTemplate()
     {
-        var drop = GameObject.CreateTemplate("dm");
-        drop.tag = "DM";
-        drop.layer = LootLayer;
-        drop.AddComponent<SpriteRenderer>().sprite = Props.Crystal();
+        var drop = PickupTemplates.DropTemplate(PickupKind.DM, "dm");
         // Heavy enough that the pop force lifts it about two units.
-        var body = drop.AddComponent<Rigidbody2D>();
-        body.mass = 3f;
-        body.drag = 0.5f;
-        body.freezeRotation = true;
-        var circle = drop.AddComponent<CircleCollider2D>();
-        circle.radius = 0.22f;
-        circle.sharedMaterial = new PhysicsMaterial2D("Drop", friction: 0.9f, bounciness: 0.25f);
+        drop.GetComponent<Rigidbody2D>()!.mass = 3f;
         return drop;
     }
 }

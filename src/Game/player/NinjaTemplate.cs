@@ -43,7 +43,6 @@ public static partial class NinjaTemplate
     // acts on that step and the next, so at mass 2 he keeps (1080 - 600) / 60 / 2 = 4 units per second and rises a
     // quarter of a unit; ending the disguise in the air, the whole push (9 units per second) pops him up a unit.
     public const float DashSpeed = 18f;
-    public static readonly LayerMask DashLayers = LayerMask.GetMask(0);
     public const float FiCoolDown = 0.5f;
     public const float ForceUp = 1080f;
 
@@ -53,8 +52,8 @@ public static partial class NinjaTemplate
     public static GameObject Create()
     {
         var root = GameObject.CreateTemplate("Ninja");
-        root.tag = "Player";
-        root.layer = 8;
+        root.tag = GameTags.Player;
+        root.layer = GameLayers.Ninja;
 
         var body = root.AddComponent<Rigidbody2D>();
         body.mass = Mass;
@@ -83,7 +82,7 @@ public static partial class NinjaTemplate
         var trail = GameObject.CreateChild(sprite, "trainLine");
         var trailRenderer = trail.AddComponent<SpriteRenderer>();
         trailRenderer.sprite = NinjaArt.Trail;
-        trailRenderer.sortingOrder = -1;
+        trailRenderer.sortingOrder = DrawOrder.NinjaTrail;
         trail.SetActive(false);
 
         var camTarget = GameObject.CreateChild(root, "camTarget");
@@ -97,6 +96,8 @@ public static partial class NinjaTemplate
         fiPos.transform.localPosition = new Vector2(0.45f, 0.25f);
 
         var ninja = root.AddComponent<NinjaMovementScript>();
+        // His body is the collector's collider: what he touches, he takes.
+        root.AddComponent<Bonus>().mainScript = ninja;
         ninja.PlayerSpeed = PlayerSpeed;
         ninja.PlayerSpeedTrans = PlayerSpeedTrans;
         ninja.maxVelocity = MaxVelocity;
@@ -114,7 +115,7 @@ public static partial class NinjaTemplate
         ninja.NinjaPlatformRoot_Template = PlatformRootTemplate();
 
         ninja.dashSpeed = DashSpeed;
-        ninja.dashLayer = DashLayers;
+        ninja.dashLayer = GameLayers.DashStops;
         ninja.FiCoolDown = FiCoolDown;
         ninja.forceUp = ForceUp;
         AddDashGhosts(root, ninja, normalLook.GetComponent<SpriteRenderer>()!);
@@ -148,7 +149,7 @@ public static partial class NinjaTemplate
             var go = GameObject.CreateChild(root, "DGhost" + i);
             var renderer = go.AddComponent<SpriteRenderer>();
             renderer.sprite = look.sprite;
-            renderer.sortingOrder = -2;
+            renderer.sortingOrder = DrawOrder.DashGhosts;
             renderer.enabled = false;
             var animator = go.AddComponent<Animator>();
             animator.runtimeAnimatorController = PlayerDashGhost.Controller;

@@ -98,6 +98,6 @@ public class Touch_BTN_Arrows : Behaviour
 
     private static void Light(SpriteRenderer? highlight, Color color)
     {
-        if (highlight) highlight!.color = color;
+        if (highlight.IsAlive()) highlight.color = color;
     }
 }

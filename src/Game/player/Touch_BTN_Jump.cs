@@ -13,12 +13,12 @@ public class Touch_BTN_Jump : Behaviour
     public void OnPress_IE()
     {
         NinjaMovScript?.Button_Jump_press();
-        if (ButtonEnabledSprite) ButtonEnabledSprite!.color = ColorON;
+        if (ButtonEnabledSprite.IsAlive()) ButtonEnabledSprite.color = ColorON;
     }
 
     public void OnRelease_IE()
     {
         NinjaMovScript?.Button_Jump_release();
-        if (ButtonEnabledSprite) ButtonEnabledSprite!.color = ColorOFF;
+        if (ButtonEnabledSprite.IsAlive()) ButtonEnabledSprite.color = ColorOFF;
     }
 }

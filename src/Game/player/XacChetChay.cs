@@ -5,7 +5,7 @@ namespace Kage.Game;
 
 // The ninja's corpse: one object per ninja that waits hidden and is shown where he died, in the pose and with the
 // particles of the cause. A burning corpse runs off in the ninja's facing direction and slows down.
-public class XacChetChay : Behaviour
+public class XacChetChay : Behaviour, IFallsOutOfLevel
 {
     public GameObject MySpriteOBJ = null!;     // scene: mirrored by the x of its local scale
     public ParticleSystem MauXanh = null!;     // scene: green blood (poison)
@@ -26,7 +26,6 @@ public class XacChetChay : Behaviour
     {
         _body = GetComponent<Rigidbody2D>()
             ?? throw new InvalidOperationException($"XacChetChay on '{name}': the corpse needs a Rigidbody2D on the same object");
-        NinjaTemplate.ConfigureDeathLayers();
         // The corpse stays where the ninja fell, so it must not ride along under him.
         if (transform.parent != null) transform.SetParent(null, true);
         startPos = transform.position;
@@ -91,4 +90,8 @@ public class XacChetChay : Behaviour
         anim.SetTrigger(trigger);
         particles.Play();
     }
+
+    // A corpse that fell out of the level (a pit without a kill zone) hides until the next death shows it again;
+    // it is the ninja's only one, so it is never destroyed.
+    public void FellOutOfLevel() => HideNow();
 }

@@ -7,8 +7,6 @@ namespace Kage.Game;
 // leaves its flames behind as it runs. Each plays when its death is shown and stops when the corpse is hidden.
 internal static class XacChetChayParticles
 {
-    private const int Order = EffectLooks.SortingOrder;
-
     private static readonly Color PoisonLight = Color.FromHex("#c6ff7a");
     private static readonly Color Poison = Color.FromHex("#3fcf35");
     private static readonly Color BloodBright = Color.FromHex("#ff2a36");
@@ -19,18 +17,8 @@ internal static class XacChetChayParticles
     private static readonly Color Flame = Color.FromHex("#ff7a16");
     private static readonly Color FireDeep = Color.FromHex("#d8320c");
 
-    private static ParticleSystem Make(GameObject parent, string name, Vector2 at, int capacity)
-    {
-        var go = GameObject.CreateChild(parent, name);
-        go.transform.localPosition = at;
-        var p = go.AddComponent<ParticleSystem>();
-        p.maxParticles = capacity;
-        p.playOnAwake = false;
-        p.loop = false;
-        p.simulationSpace = ParticleSimulationSpace.World;
-        p.sortingOrder = Order;
-        return p;
-    }
+    private static ParticleSystem Make(GameObject parent, string name, Vector2 at, int capacity) =>
+        ParticleKit.Emitter(parent, name, at, capacity);
 
     // Poison bubbling out of him: a gush, then drops for a while as he falls.
     public static ParticleSystem GreenBlood(GameObject parent)
@@ -47,7 +35,7 @@ internal static class XacChetChayParticles
         p.startLifetime = new FloatRange(0.5f, 0.9f);
         p.startSize = new FloatRange(0.05f, 0.13f);
         p.SetStartColorRange(PoisonLight, Poison);
-        p.colorOverLifetime = new ColorGradient((0f, Color.white), (0.7f, Color.white), (1f, Color.white.WithAlpha(0f)));
+        p.colorOverLifetime = ParticleKit.HoldThenFade(0.7f);
         p.sizeOverLifetimeEnd = 0.6f;
         p.gravityModifier = 1f;
         p.drag = 1.2f;
@@ -67,7 +55,7 @@ internal static class XacChetChayParticles
         p.startLifetime = new FloatRange(0.45f, 0.8f);
         p.startSize = new FloatRange(0.05f, 0.15f);
         p.SetStartColorRange(BloodBright, BloodDark);
-        p.colorOverLifetime = new ColorGradient((0f, Color.white), (0.7f, Color.white), (1f, Color.white.WithAlpha(0f)));
+        p.colorOverLifetime = ParticleKit.HoldThenFade(0.7f);
         p.sizeOverLifetimeEnd = 0.5f;
         p.gravityModifier = 1.1f;
         p.drag = 1.5f;

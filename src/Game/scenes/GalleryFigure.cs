@@ -48,7 +48,7 @@ public sealed class GalleryFigure : Behaviour
             {
                 var r = go.AddComponent<SpriteRenderer>();
                 r.sprite = sprite;
-                r.sortingOrder = order;
+                r.sortingOrder = DrawOrder.Ninja + order;
             }
             return go;
         }

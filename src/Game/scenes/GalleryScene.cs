@@ -19,7 +19,7 @@ public static class GalleryScene
 
     public static void Build(Scene scene)
     {
-        var cam = new GameObject("Main Camera") { tag = "Cam" };
+        var cam = new GameObject("Main Camera") { tag = GameTags.Cam };
         var camera = cam.AddComponent<Camera>();
         camera.orthographicSize = 5f;
         camera.backgroundColor = Color.FromHex("#101018");
@@ -47,8 +47,7 @@ public static class GalleryScene
         {
             var tile = GameObject.CreateChild(root, $"Layer {i / 2} tile {i % 2}");
             var r = tile.AddComponent<SpriteRenderer>();
-            r.sortingLayer = SortingLayer.Background;
-            r.sortingOrder = i / 2;
+            DrawOrder.Apply(r, DrawOrder.BackgroundLayer, DrawOrder.Parallax + i / 2);
             tiles[i] = r;
         }
         parallax.tiles = tiles;
@@ -104,10 +103,11 @@ public static class GalleryScene
         figure.transform.localScale = new Vector2(-0.92f, 0.92f);
         GalleryFigure.Build(figure, Label(new Vector2(-4.55f, y - 0.92f), "", 0.2f, HeadingColor, TextAnchor.UpperLeft));
         Label(new Vector2(-4.65f, y - 0.92f), "animator:", 0.2f, LabelColor, TextAnchor.UpperRight);
-        var soldier = Sprite("Soldier", Resources.Load<Sprite>("Sprites/Soldier")!, new Vector2(-3.3f, y - 0.85f));
+        // The foot soldiers' looks (SoldierArt), every class through every state, facing the ninja.
+        var soldier = Sprite("Soldier", SoldierArt.FrameAt(SoldierKind.CamKiem, SoldierAnimation.Idle, 0f)!, new Vector2(-3.3f, y - 0.85f + SoldierBuilder.HalfHeight * 0.8f));
         soldier.transform.localScale = new Vector2(-0.8f, 0.8f);
         Label(new Vector2(-6.55f, y - 0.92f), "ninja:", 0.2f, LabelColor, TextAnchor.UpperRight);
-        Label(new Vector2(-3.3f, y - 0.92f), "soldier", 0.2f, LabelColor, TextAnchor.UpperCenter);
+        soldier.AddComponent<SoldierPoseTour>().stateLabel = Label(new Vector2(-3.3f, y - 0.92f), "soldier", 0.16f, LabelColor, TextAnchor.UpperCenter);
 
         var pickups = new[] { ("coin", "Sprites/Coin"), ("DM", "Sprites/DM"), ("soul", "Sprites/Soul"), ("scroll", "Sprites/Scroll"), ("shuriken", "Sprites/Shuriken") };
         for (int i = 0; i < pickups.Length; i++)
@@ -188,7 +188,7 @@ public static class GalleryScene
             bar.transform.localPosition = new Vector2(i * 0.13f, -0.2f);
             var r = bar.AddComponent<SpriteRenderer>();
             r.sprite = barSprite;
-            r.sortingLayer = SortingLayer.Overlay;
+            r.sortingLayer = DrawOrder.OverlayLayer;
             bars[i] = bar.transform;
         }
         sound.bars = bars;
@@ -197,7 +197,7 @@ public static class GalleryScene
         coin.transform.localScale = new Vector2(0.8f, 0.8f);
         var cr = coin.AddComponent<SpriteRenderer>();
         cr.sprite = Resources.Load<Sprite>("Sprites/Coin");
-        cr.sortingLayer = SortingLayer.Overlay;
+        cr.sortingLayer = DrawOrder.OverlayLayer;
         sound.coin = coin.transform;
         Label(at + new Vector2(-0.15f, 0f), "music + chime", 0.2f, LabelColor, TextAnchor.MiddleRight);
         return sound;
@@ -213,7 +213,7 @@ public static class GalleryScene
             for (int layer = 0; layer < Backgrounds.LayerCount; layer++)
             {
                 var go = Sprite($"{palette.Name} thumbnail {layer}", Backgrounds.Layer(palette, layer, w, h, clip: true), new Vector2(cx - w / 2, y - h / 2 + 0.1f));
-                go.GetComponent<SpriteRenderer>()!.sortingOrder = layer;
+                go.GetComponent<SpriteRenderer>()!.sortingOrder = DrawOrder.Parallax + layer;
             }
             Label(new Vector2(cx, y - h / 2 - 0.02f), palette.Name, 0.2f, LabelColor, TextAnchor.UpperCenter);
         }
@@ -233,7 +233,7 @@ public static class GalleryScene
         go.transform.position = center;
         var r = go.AddComponent<SpriteRenderer>();
         r.sprite = GallerySamples.Panel(size);
-        r.sortingOrder = -10;
+        r.sortingOrder = DrawOrder.Scenery;
     }
 
     private static TextMesh Label(Vector2 position, string text, float size, Color color, TextAnchor anchor)
@@ -245,7 +245,7 @@ public static class GalleryScene
         t.characterSize = size;
         t.color = color;
         t.anchor = anchor;
-        t.sortingLayer = SortingLayer.Overlay;
+        t.sortingLayer = DrawOrder.OverlayLayer;
         return t;
     }
 }

@@ -8,13 +8,13 @@ public static class GameScenes
     /// <summary>The scene the executable opens when none is named: the loading scene.</summary>
     public const string FirstScene = MenuScenes.Loading;
 
-    /// <summary>Registers the drawings, the sounds and the scenes on the current world (once per world).</summary>
-    public static void RegisterAll()
+    /// <summary>Registers the drawings, the sounds and the scenes on the current world (once per world); gives the level files found.</summary>
+    public static IReadOnlyList<LevelFile> RegisterAll()
     {
         ArtLibrary.RegisterAll();
         SoundLibrary.RegisterAll();
         SceneManager.AddScene(GalleryScene.Name, GalleryScene.Build);
         MenuScene.RegisterAll();
-        LevelScene.RegisterAll();
+        return LevelScene.RegisterAll();
     }
 }

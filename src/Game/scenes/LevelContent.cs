@@ -20,6 +20,19 @@ public static class LevelContent
         return null;
     }
 
+    // The level files a designer edits: the repository's content folder above the binaries when there is one,
+    // else the copy beside them.
+    public static string? FindSourceLevelsFolder(string? startDirectory = null)
+    {
+        string start = startDirectory ?? AppContext.BaseDirectory;
+        for (var dir = new DirectoryInfo(start).Parent; dir != null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "content", LevelsFolder);
+            if (Directory.Exists(candidate)) return candidate;
+        }
+        return FindLevelsFolder(startDirectory);
+    }
+
     // Every level file of a folder, in name order (ordinal, so the order is the same on every machine).
     public static string[] LevelFiles(string folder) =>
         Directory.GetFiles(folder, "*" + LevelFileParser.Extension).Order(StringComparer.Ordinal).ToArray();

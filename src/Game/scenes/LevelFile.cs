@@ -31,11 +31,25 @@ public sealed class LevelFile
     public float CameraSize { get; init; } = DefaultCameraSize;
 
     public LevelGrid Grid { get; init; } = new(1, 1);
+    // The line of the file that opens the grid block: its first row is the line after it.
+    public int GridLine { get; init; }
     public Vector2 Start { get; init; }
     public IReadOnlyList<LevelObjectPlacement> Objects { get; init; } = Array.Empty<LevelObjectPlacement>();
 
     public const float DefaultFollowSpeed = 4f;
     public const float DefaultCameraSize = 6f;
+
+    // The ranges of the level's own numbers. The camera's follow rate: 0 holds it still, and from 60 (one physics
+    // step's inverse) up it snaps to its target. Its size is half the view's height: a smaller view would show
+    // less than the ninja's jump, a larger one would make him a speck. Its height lies within the level's rows.
+    public static readonly LevelValueRange FollowSpeedRange = new(0f, 100f);
+    public static readonly LevelValueRange CameraSizeRange = new(2f, 40f);
+    public static readonly LevelValueRange CameraHeightRange = new(0f, LevelValueRange.Limit, AtMostLevel: LevelExtent.Height);
+    // Largest coin, currency or price amount a level may give.
+    public const int MaxAmount = 1_000_000;
+    // Largest grid: wide enough for any level, small enough that its terrain and drawing stay cheap to build.
+    public const int MaxGridWidth = 4000;
+    public const int MaxGridHeight = 400;
 
     // The camera's height: the file's value, or by default the start point raised so that the ground sits low on screen.
     public float CameraY => float.IsNaN(CameraHeight) ? Start.Y + CameraSize * 0.45f : CameraHeight;

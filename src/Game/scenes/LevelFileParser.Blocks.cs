@@ -9,7 +9,7 @@ public static partial class LevelFileParser
     {
         private void ReadGrid()
         {
-            int gridLine = _line;
+            int gridLine = _gridLine = _line;
             var rows = new List<string>();
             int width = -1;
             for (_line++; _line <= _lines.Length; _line++)
@@ -28,6 +28,10 @@ public static partial class LevelFileParser
                 for (int c = 0; c < row.Length; c++)
                     if (!LevelGrid.TryTileOf(row[c], out _))
                         throw Fail(c + 1, $"bad grid character '{row[c]}' (legend: {LevelGrid.Legend})");
+                if (row.Length > LevelFile.MaxGridWidth)
+                    throw Fail(LevelFile.MaxGridWidth + 1, $"grid row of {row.Length} cells: a level is at most {LevelFile.MaxGridWidth} cells wide");
+                if (rows.Count == LevelFile.MaxGridHeight)
+                    throw Fail(1, $"more than {LevelFile.MaxGridHeight} grid rows: a level is at most {LevelFile.MaxGridHeight} cells high");
                 if (width < 0) width = row.Length;
                 else if (row.Length != width)
                     throw Fail(Math.Min(row.Length, width) + 1, $"ragged grid row: {row.Length} cells wide, the first row is {width}");
@@ -55,7 +59,7 @@ public static partial class LevelFileParser
                 if (_tokens.Count - i - 1 < p.Count)
                     throw Fail(key.Column, $"'{key.Text}' of {template.Name} needs {p.Count} number{(p.Count == 1 ? "" : "s")}");
                 var numbers = new float[p.Count];
-                for (int k = 0; k < p.Count; k++) numbers[k] = Number(_tokens[i + 1 + k], p.Positive, $"'{key.Text}' of {template.Name}");
+                for (int k = 0; k < p.Count; k++) numbers[k] = Number(_tokens[i + 1 + k], p.Range(k), $"'{key.Text}' of {template.Name}");
                 values[key.Text] = numbers;
                 i += 1 + p.Count;
             }
@@ -65,23 +69,47 @@ public static partial class LevelFileParser
                 if (p.Required) throw Fail(0, $"object {template.Name} needs '{p.Key}' ({p.Meaning})");
                 values[p.Key] = (float[])p.Defaults!.Clone();
             }
-            _objects.Add(new LevelObjectPlacement(template.Name, _line, values));
+            var placement = new LevelObjectPlacement(template.Name, _line, values);
+            if (template.Check?.Invoke(placement) is { } problem) throw Fail(0, $"{template.Name}: {problem}");
+            _objects.Add(placement);
         }
 
-        private float Number(Token t, bool positive, string? what = null)
+        // A number in its range; a bound that depends on the level's size is checked once the grid is known.
+        private float Number(Token t, LevelValueRange range, string? what = null)
         {
             if (!float.TryParse(t.Text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v))
                 throw Fail(t.Column, $"bad number '{t.Text}'{(what != null ? " for " + what : "")}");
-            if (positive && !(v > 0f)) throw Fail(t.Column, $"{what ?? $"'{_tokens[0].Text}'"} must be above 0, got {t.Text}");
+            what ??= $"'{_tokens[0].Text}'";
+            if (range.Check(v) is { } problem) throw Fail(t.Column, $"{what} {problem}");
+            if (range.AtMostLevel != LevelExtent.None) _levelChecks.Add(new LevelCheck(_line, t.Column, what, v, range));
             return v;
         }
 
-        private int Whole(Token t)
+        private int Whole(Token t, int max = LevelFile.MaxAmount)
         {
-            if (!int.TryParse(t.Text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v))
+            if (!long.TryParse(t.Text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long v))
+            {
+                // Digits too many for any integer: too large, not malformed.
+                string digits = t.Text.TrimStart('+', '-');
+                if (digits.Length > 0 && digits.All(char.IsAsciiDigit))
+                    throw Fail(t.Column, t.Text[0] == '-' ? $"'{_tokens[0].Text}' cannot be negative, got {t.Text}" : $"'{_tokens[0].Text}' must be at most {max}, got {t.Text}");
                 throw Fail(t.Column, $"bad number '{t.Text}': '{_tokens[0].Text}' takes whole numbers");
-            if (v < 0) throw Fail(t.Column, $"'{_tokens[0].Text}' cannot be negative, got {v}");
-            return v;
+            }
+            if (v < 0) throw Fail(t.Column, $"'{_tokens[0].Text}' cannot be negative, got {t.Text}");
+            if (v > max) throw Fail(t.Column, $"'{_tokens[0].Text}' must be at most {max}, got {t.Text}");
+            return (int)v;
+        }
+
+        // Values bounded by the level's width or height, checked after the whole file is read.
+        private readonly record struct LevelCheck(int Line, int Column, string What, float Value, LevelValueRange Range);
+
+        private readonly List<LevelCheck> _levelChecks = new();
+
+        private void CheckLevelBounds()
+        {
+            foreach (var c in _levelChecks)
+                if (c.Range.CheckLevel(c.Value, _grid!) is { } problem)
+                    throw Fail(c.Line, c.Column, $"{c.What} {problem}");
         }
 
         private bool Flag(Token t) => t.Text switch

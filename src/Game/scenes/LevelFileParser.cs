@@ -10,22 +10,61 @@ public static partial class LevelFileParser
     // Level files carry this extension; the file name without it is the scene name.
     public const string Extension = ".level";
 
-    public static LevelFile Load(string path, LevelTemplateRegistry templates)
+    // validate: false skips the checks of LevelValidator (tests that need a level the loader would refuse).
+    public static LevelFile Load(string path, LevelTemplateRegistry templates, bool validate = true)
     {
-        string text;
-        try { text = File.ReadAllText(path); }
+        string file = Path.GetFileName(path);
+        byte[] bytes;
+        try
+        {
+            long size = new FileInfo(path).Length;
+            if (size > MaxFileBytes) throw new LevelFormatException(file, 0, 0, $"is {size} bytes long; a level file is text of at most {MaxFileBytes} bytes");
+            bytes = File.ReadAllBytes(path);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new LevelFormatException(Path.GetFileName(path), 0, 0, $"cannot be read: {e.Message}");
+            throw new LevelFormatException(file, 0, 0, $"cannot be read: {e.Message}");
         }
-        return Parse(Path.GetFileName(path), text, templates);
+        return Parse(file, Text(file, bytes), templates, validate);
     }
 
-    public static LevelFile Parse(string fileName, string text, LevelTemplateRegistry templates)
+    // Larger than the largest grid with its objects.
+    public const int MaxFileBytes = 8 << 20;
+
+    private static readonly System.Text.UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    // The file as text: UTF-8 (a byte-order mark allowed), with no NUL byte; anything else is not a level file.
+    internal static string Text(string file, byte[] bytes)
+    {
+        int nul = Array.IndexOf(bytes, (byte)0);
+        if (nul >= 0) throw new LevelFormatException(file, LineAt(bytes, nul), 0, $"is not a text file (a NUL byte at offset {nul})");
+        try
+        {
+            var text = StrictUtf8.GetString(bytes);
+            return text.Length > 0 && text[0] == '\uFEFF' ? text[1..] : text;
+        }
+        catch (System.Text.DecoderFallbackException e)
+        {
+            int at = Math.Max(0, e.Index);
+            string shown = e.BytesUnknown is { Length: > 0 } b ? $"0x{b[0]:X2}" : "a byte";
+            throw new LevelFormatException(file, LineAt(bytes, at), 0, $"is not UTF-8 text ({shown} at offset {at})");
+        }
+    }
+
+    private static int LineAt(byte[] bytes, int offset)
+    {
+        int line = 1;
+        for (int i = 0; i < offset && i < bytes.Length; i++) if (bytes[i] == (byte)'\n') line++;
+        return line;
+    }
+
+    public static LevelFile Parse(string fileName, string text, LevelTemplateRegistry templates, bool validate = true)
     {
         ArgumentNullException.ThrowIfNull(text);
         ArgumentNullException.ThrowIfNull(templates);
-        return new Reader(fileName, text, templates).Read();
+        var level = new Reader(fileName, text, templates).Read();
+        if (validate) LevelValidator.Check(level, templates);
+        return level;
     }
 
     private readonly record struct Token(string Text, int Column);
@@ -47,6 +86,7 @@ public static partial class LevelFileParser
         private bool _canCheck, _lvBoss;
         private float _follow = LevelFile.DefaultFollowSpeed, _cameraHeight = float.NaN, _cameraSize = LevelFile.DefaultCameraSize;
         private LevelGrid? _grid;
+        private int _gridLine;
         private Vector2? _start;
         private int _startLine;
 
@@ -73,8 +113,9 @@ public static partial class LevelFileParser
             if (_start == null) throw Fail(end, 0, "missing the start point: add a line 'start at X Y'");
             CheckInsideGrid(_startLine, "the start point", _start.Value, mustBeOpen: true);
             foreach (var o in _objects) CheckInsideGrid(o.Line, $"object {o.Template}", o.Position, mustBeOpen: false);
+            CheckLevelBounds();
 
-            return new LevelFile
+            var level = new LevelFile
             {
                 FileName = _file,
                 currentLevel = Path.GetFileNameWithoutExtension(_file),
@@ -89,7 +130,9 @@ public static partial class LevelFileParser
                 Grid = _grid,
                 Start = _start.Value,
                 Objects = _objects.ToArray(),
+                GridLine = _gridLine,
             };
+            return level;
         }
 
         private void ReadStatement()
@@ -114,9 +157,9 @@ public static partial class LevelFileParser
                 case "checkDm": Expect(2); _checkDm = Whole(_tokens[1]); break;
                 case "canCheck": Expect(2); _canCheck = Flag(_tokens[1]); break;
                 case "lvBoss": Expect(2); _lvBoss = Flag(_tokens[1]); break;
-                case "followSpeed": Expect(2); _follow = Number(_tokens[1], positive: false); break;
-                case "cameraHeight": Expect(2); _cameraHeight = Number(_tokens[1], positive: false); break;
-                case "cameraSize": Expect(2); _cameraSize = Number(_tokens[1], positive: true); break;
+                case "followSpeed": Expect(2); _follow = Number(_tokens[1], LevelFile.FollowSpeedRange); break;
+                case "cameraHeight": Expect(2); _cameraHeight = Number(_tokens[1], LevelFile.CameraHeightRange); break;
+                case "cameraSize": Expect(2); _cameraSize = Number(_tokens[1], LevelFile.CameraSizeRange); break;
                 case "currentLevel": throw Fail(key.Column, "currentLevel is the file's name and cannot be set in the file");
                 default: throw Fail(key.Column, $"unknown key '{key.Text}'");
             }
@@ -149,7 +192,7 @@ public static partial class LevelFileParser
             if (_tokens.Count < 2 || _tokens[1].Text != LevelTemplate.PositionKey)
                 throw Fail(_tokens.Count < 2 ? 0 : _tokens[1].Column, "the start point is written 'start at X Y'");
             Expect(4);
-            _start = new Vector2(Number(_tokens[2], false), Number(_tokens[3], false));
+            _start = new Vector2(Number(_tokens[2], LevelValueRange.Any), Number(_tokens[3], LevelValueRange.Any));
             _startLine = _line;
         }
 

@@ -14,10 +14,10 @@ public static partial class LevelScene
     {
         float halfH = level.CameraSize, halfW = level.CameraSize * Camera.Aspect;
         var root = GameObject.CreateChild(cameraObject, "TouchControls");
-        root.layer = TouchLayer;
+        root.layer = GameLayers.Touch;
 
         var arrows = GameObject.CreateChild(root, "Touch_BTN_Arrows");
-        arrows.layer = TouchLayer;
+        arrows.layer = GameLayers.Touch;
         arrows.transform.localPosition = new Vector2(-halfW + 0.5f + ArrowsWidth / 2f, -halfH + 0.45f + ArrowsHeight / 2f);
         var arrowBox = arrows.AddComponent<BoxCollider2D>();
         arrowBox.size = new Vector2(ArrowsWidth, ArrowsHeight);
@@ -32,7 +32,7 @@ public static partial class LevelScene
         control.ButtonRight_EnableSprite.color = control.ColorOFF;
 
         var jump = GameObject.CreateChild(root, "Touch_BTN_Jump");
-        jump.layer = TouchLayer;
+        jump.layer = GameLayers.Touch;
         jump.transform.localPosition = new Vector2(halfW - 0.6f - JumpRadius, -halfH + 0.55f + JumpRadius);
         var jumpCircle = jump.AddComponent<CircleCollider2D>();
         jumpCircle.radius = JumpRadius;
@@ -46,18 +46,18 @@ public static partial class LevelScene
         var toggle = cameraObject.AddComponent<CameraControlsToggle>();
         toggle.Source = manager.PlayCanvas;
         toggle.Controls = root;
+        toggle.Look = cameraObject.GetComponent<OnScreenControls>();
         return root;
     }
 
     private static SpriteRenderer Picture(GameObject parent, string name, Sprite sprite, Vector2 at, int order)
     {
         var go = GameObject.CreateChild(parent, name);
-        go.layer = TouchLayer;
+        go.layer = GameLayers.Touch;
         go.transform.localPosition = at;
         var r = go.AddComponent<SpriteRenderer>();
         r.sprite = sprite;
-        r.sortingLayer = SortingLayer.Overlay;
-        r.sortingOrder = order;
+        DrawOrder.Apply(r, DrawOrder.OverlayLayer, DrawOrder.TouchButtons + order);
         return r;
     }
 }

@@ -6,19 +6,49 @@ namespace Kage.Game;
 // registration with its LevelFormatException: a broken level is a designer error, not something to skip.
 public static partial class LevelScene
 {
-    public static IReadOnlyList<LevelFile> RegisterAll(string? levelsFolder = null)
+    // The level each registered scene builds; a reload swaps it for the file's new content.
+    private static readonly Dictionary<string, LevelFile> Registered = new(StringComparer.Ordinal);
+
+    public static IReadOnlyList<LevelFile> RegisterAll(string? levelsFolder = null, bool validate = true)
     {
         var folder = levelsFolder ?? LevelContent.FindLevelsFolder()
             ?? throw new DirectoryNotFoundException($"no content/{LevelContent.LevelsFolder} folder next to {AppContext.BaseDirectory} or above it");
         var levels = new List<LevelFile>();
+        Registered.Clear();
         foreach (var path in LevelContent.LevelFiles(folder))
         {
-            var level = LevelFileParser.Load(path, LevelTemplates.Default);
+            var level = LevelFileParser.Load(path, LevelTemplates.Default, validate);
             if (SceneManager.HasScene(level.currentLevel))
                 throw new LevelFormatException(level.FileName, 1, 0, $"a scene named '{level.currentLevel}' is already registered");
-            SceneManager.AddScene(level.currentLevel, scene => Build(scene, level));
+            string name = level.currentLevel;
+            Registered[name] = level;
+            SceneManager.AddScene(name, scene => Build(scene, Registered[name]));
             levels.Add(level);
         }
         return levels;
+    }
+
+    /// <summary>
+    /// Reads the running level's file again (the repository's copy when the game runs from a build tree, so a
+    /// designer's edit shows at once) and reloads the scene from it. A file that no longer loads is reported and the
+    /// level keeps its last good content. Returns the line to show the designer.
+    /// </summary>
+    public static string ReloadActive(string? levelsFolder = null)
+    {
+        string name = SceneManager.GetActiveScene().name;
+        if (!Registered.ContainsKey(name)) return $"LEVEL: '{name}' is not a level file; nothing to reload";
+        string? folder = levelsFolder ?? LevelContent.FindSourceLevelsFolder();
+        string path = folder == null ? "" : Path.Combine(folder, name + LevelFileParser.Extension);
+        if (!File.Exists(path)) return $"LEVEL: cannot reload '{name}': its file is not in {folder ?? "any content/levels folder"}";
+        try
+        {
+            Registered[name] = LevelFileParser.Load(path, LevelTemplates.Default);
+        }
+        catch (LevelFormatException e)
+        {
+            return "LEVEL: not reloaded, the file has an error: " + e.Message;
+        }
+        SceneManager.LoadScene(name);
+        return $"LEVEL: reloaded '{name}' from {path}";
     }
 }

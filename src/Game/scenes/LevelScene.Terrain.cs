@@ -11,7 +11,7 @@ public static partial class LevelScene
 
     internal static GameObject BuildTerrain(LevelFile level, WorldPalette palette)
     {
-        var root = new GameObject("Terrain") { tag = WallTag };
+        var root = new GameObject("Terrain") { tag = GameTags.Wall };
         root.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Static;
         var art = root.AddComponent<SpriteRenderer>();
         string key = palette.Name + "\n" + level.Grid;
@@ -21,14 +21,14 @@ public static partial class LevelScene
                 TerrainSprites[key] = sprite = TerrainArt.Build("Terrain " + level.currentLevel, level.Grid, palette);
             art.sprite = sprite;
         }
-        art.sortingOrder = 10;
+        art.sortingOrder = DrawOrder.Terrain;
 
         var chains = LevelTerrainMesher.ColliderChains(LevelTerrainMesher.TraceOutline(level.Grid));
         for (int i = 0; i < chains.Count; i++)
         {
             var chain = chains[i];
             var go = GameObject.CreateChild(root, chain.Kind + " " + i);
-            go.tag = WallTag;
+            go.tag = GameTags.Wall;
             var edge = go.AddComponent<EdgeCollider2D>();
             edge.points = chain.Points;
             if (chain.AdjacentStart is { } before)

@@ -8,16 +8,6 @@ namespace Kage.Game;
 // controls), then the terrain and the placed objects.
 public static partial class LevelScene
 {
-    public const string ManagerTag = "MainEventLog";
-    public const string PlayerTag = "Player";
-    public const string EffectTag = "Effect";
-    public const string CameraTag = "Cam";
-    public const string PoolTag = "Pool";
-    public const string WallTag = "Wall";
-
-    // The layer of the on-screen button colliders; nothing else collides with it.
-    public const int TouchLayer = 5;
-
     private static GameObject? _ninjaTemplate;
 
     // The ninja's template, built once and shared by every level load.
@@ -29,19 +19,20 @@ public static partial class LevelScene
     {
         ArgumentNullException.ThrowIfNull(level);
         var palette = PaletteOf(level.World);
-        var context = new LevelBuildContext(scene, level);
-        for (int layer = 0; layer < 32; layer++) Physics2D.IgnoreLayerCollision(TouchLayer, layer);
+        GameLayers.Configure();
+        var context = new LevelBuildContext(scene, level, LevelBounds.Build(level.Grid));
 
         var manager = BuildManager(level);
         var ninja = BuildNinja(level, manager);
-        ninja.effectController = EffectController.Build(new GameObject("EffectController") { tag = EffectTag });
-        FiTieuPool.Build(new GameObject("FiTieuPool") { tag = PoolTag });
+        ninja.effectController = EffectController.Build(new GameObject("EffectController") { tag = GameTags.Effect });
+        FiTieuPool.Build(new GameObject("FiTieuPool") { tag = GameTags.Pool });
         var follow = BuildCamera(level, palette, ninja);
         manager.cameraScript = follow;
 
         LevelAudio.Build(manager);
         var hud = LevelHud.Build(manager);
         LevelHud.BindDeathButtons(hud, manager, ninja);
+        LevelHud.BuildOnScreenControls(follow.gameObject, hud, manager);
         BuildTouchControls(follow.gameObject, ninja, manager, level);
 
         BuildTerrain(level, palette);
@@ -63,7 +54,7 @@ public static partial class LevelScene
 
     private static MainEventsLog BuildManager(LevelFile level)
     {
-        var go = new GameObject("MainEventsLog") { tag = ManagerTag };
+        var go = new GameObject("MainEventsLog") { tag = GameTags.MainEventLog };
         var m = go.AddComponent<MainEventsLog>();
         m.currentLevel = level.currentLevel;
         m.nextLevel = level.nextLevel;
@@ -87,12 +78,14 @@ public static partial class LevelScene
         var ninja = go.GetComponent<NinjaMovementScript>()!;
         ninja.MainEventsLog_script = manager;
         manager.NinjaMovScript = ninja;
+        // The checkpoint's own sound, under the dispatcher's bell (the shared template is built before the sounds).
+        ninja.checkAudio.clip = Resources.Load<AudioClip>(GameSounds.CheckpointFlag);
         return ninja;
     }
 
     private static CameraFollowTarget BuildCamera(LevelFile level, WorldPalette palette, NinjaMovementScript ninja)
     {
-        var go = new GameObject("Main Camera") { tag = CameraTag };
+        var go = new GameObject("Main Camera") { tag = GameTags.Cam };
         var start = new Vector2(ninja.camTarget.position.X, level.CameraY);
         go.transform.position = start;
         var camera = go.AddComponent<Camera>();
@@ -103,7 +96,7 @@ public static partial class LevelScene
         follow.FollowSpeed = level.FollowSpeed;
         follow.BackgroundROOTS = BackgroundLevelLayers.Build(palette, start, level.CameraSize, level.Grid.Width);
         var touch = go.AddComponent<CameraTouchControl>();
-        touch.IncludeThisLayer = 1 << TouchLayer;
+        touch.IncludeThisLayer = GameLayers.TouchButtons;
         return follow;
     }
 }

@@ -11,6 +11,27 @@ public static class LevelTemplates
         r.Add(MovingPlatformTemplate.Template);
         r.Add(KillZoneTemplate.Template);
         r.Add(CheckpointTemplate.Template);
+        r.Add(CongChaoTemplate.Template);
+        r.Add(ConPortalTemplate.Template);
+        r.Add(FinishTemplate.Template);
+        r.Add(CheckPointBossTemplate.Template);
+        foreach (var t in PickupTemplates.LevelTemplates) r.Add(t);
+        r.Add(PickupTemplates.SpiritTemplate);
+        r.Add(ContainerTemplates.Crate);
+        r.Add(ContainerTemplates.Jar);
+        foreach (var soldier in SoldierTemplates.All) r.Add(soldier);
+        r.Add(MarksmanTemplate.Sniper);
+        r.Add(MarksmanTemplate.BanTen);
+        r.Add(LinhNemBomTemplate.Template);
+        r.Add(ExplosiveTemplate.Boom);
+        r.Add(ExplosiveTemplate.LuuDan);
+        r.Add(FlyerTemplate.FlyA);
+        r.Add(FlyerTemplate.FlyingA);
+        r.Add(FlyerTemplate.FlyBoss);
+        r.Add(MinorTargetTemplate.OngDan);
+        r.Add(MinorTargetTemplate.EnemyOnGround);
+        r.Add(MinorTargetTemplate.HamMo);
+        r.Add(DragonTemplate.Template);
         return r;
     }
 }

@@ -55,7 +55,7 @@ public static class MenuArt
         .Circle(new Vector2(0f, 0.3f), 0.18f, Gold).Build();
 
     /// <summary>The ninja as the title shows him: the game's own silhouette.</summary>
-    public static Sprite Ninja => _ninja ??= Props.Ninja();
+    public static Sprite Ninja => _ninja ??= NinjaArt.FrameAt(NinjaAnimation.Run, 0.3f) ?? UiIcons.Disguise;
 
     /// <summary>The game's name, a line under it and the ninja beside it.</summary>
     public static void Title(GameObject canvas, Vector2 at)

@@ -58,6 +58,6 @@ public static partial class UiKit
 
     public static void SetActive(GameObject? go, bool value)
     {
-        if (go) go!.SetActive(value);
+        if (go.IsAlive()) go.SetActive(value);
     }
 }

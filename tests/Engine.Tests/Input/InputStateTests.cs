@@ -136,13 +136,17 @@ public class InputStateTests
         s.SetMouseButton(0, true);
         s.SetTouch(4, new Vector2(5, 5));
         s.Commit();
+        Assert.False(s.focusLost);
         s.LoseFocus();
         s.Commit();
         Assert.True(s.GetKeyUp(KeyCode.A));
         Assert.True(s.GetMouseButtonUp(0));
         Assert.Equal(TouchPhase.Canceled, s.GetTouch(0).phase);
+        // The loss itself shows for one frame, for the game to pause on.
+        Assert.True(s.focusLost);
         s.Commit();
         Assert.Equal(0, s.touchCount);
+        Assert.False(s.focusLost);
     }
 
     [Fact]
@@ -155,42 +159,5 @@ public class InputStateTests
         Assert.Throws<ArgumentOutOfRangeException>(() => s.SetTouch(-1, Vector2.Zero));
         Assert.Contains("touchCount is 0", Assert.Throws<ArgumentOutOfRangeException>(() => s.GetTouch(0)).Message);
         Assert.Throws<ArgumentOutOfRangeException>(() => s.gamepadDeadZone = 1f);
-    }
-}
-
-public class KeyNameTests
-{
-    [Theory]
-    [InlineData("space", KeyCode.Space)]
-    [InlineData("a", KeyCode.A)]
-    [InlineData("d", KeyCode.D)]
-    [InlineData("7", KeyCode.Alpha7)]
-    [InlineData("[7]", KeyCode.Keypad7)]
-    [InlineData("left shift", KeyCode.LeftShift)]
-    [InlineData("f12", KeyCode.F12)]
-    [InlineData("return", KeyCode.Return)]
-    [InlineData("enter", KeyCode.KeypadEnter)]
-    public void Names_map_to_keys(string name, KeyCode key) => Assert.Equal(key, KeyNames.Parse(name));
-
-    [Theory]
-    [InlineData("Space")]
-    [InlineData("spacebar")]
-    [InlineData("")]
-    public void Unknown_names_are_refused_naming_the_name(string name)
-    {
-        World.Create();
-        Assert.Contains($"\"{name}\"", Assert.Throws<ArgumentException>(() => Engine.Input.GetKeyDown(name)).Message);
-    }
-
-    [Fact]
-    public void Reading_by_name_reads_the_same_state()
-    {
-        var w = World.Create();
-        var s = w.GetSystem<InputState>();
-        s.SetKey(KeyCode.Space, true);
-        s.Commit();
-        Assert.True(Engine.Input.GetKeyDown("space"));
-        Assert.True(Engine.Input.GetKey("space"));
-        Assert.False(Engine.Input.GetKeyUp("space"));
     }
 }

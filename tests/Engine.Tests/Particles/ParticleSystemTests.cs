@@ -52,12 +52,12 @@ public class ParticleSystemTests
         Assert.True(before > 0);
         ps.Stop();
         Assert.False(ps.isPlaying);
-        Assert.True(ps.IsAlive());
+        Assert.True(ps.IsRunning());
         w.Frame(Frame);
         Assert.InRange(ps.particleCount, 1, before);
         w.Frames(4, Frame);
         Assert.Equal(0, ps.particleCount);
-        Assert.False(ps.IsAlive());
+        Assert.False(ps.IsRunning());
         Assert.True(ps.isStopped);
     }
 

@@ -48,7 +48,7 @@ public class DataFolderTests : IDisposable
         Assert.Equal(dir, DataFolder.Path);
         Assert.True(Directory.Exists(dir));
         Assert.Equal(Path.Combine(dir, "progress.kv"), DataFolder.StoreFile);
-        Assert.Equal(Path.Combine(dir, "kage.log"), DataFolder.LogFile);
+        Assert.Equal(Path.Combine(dir, "logs", "kage.log"), DataFolder.LogFile);
     }
 
     [Fact]

@@ -24,6 +24,8 @@ public class PlayerPrefsTests : IDisposable
         PlayerPrefs.SetInt("Chet", 3);
         PlayerPrefs.SetString("TransInUse", "bienhinh_bingo");
         PlayerPrefs.Save();
+        // The flush is written off the game thread; a clean quit waits for it like this.
+        Assert.True(PlayerPrefs.WaitForSaves());
 
         Assert.Equal(_folder.StoreFile, PlayerPrefs.Store.FilePath);
         var onDisk = KeyValueStore.Open(_folder.StoreFile);

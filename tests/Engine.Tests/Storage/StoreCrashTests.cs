@@ -5,8 +5,9 @@ using Xunit;
 namespace Kage.Engine.Tests.Storage;
 
 /// <summary>
-/// Kills a process that flushes a store in a tight loop at random moments, then checks after every kill that the
-/// file is valid, holds one consistent flush, and has lost nothing that the process saw flushed.
+/// Kills a process that flushes a store in a tight loop through its background writer at random moments, then
+/// checks after every kill that the file is valid, holds one consistent flush, and has lost nothing that the
+/// process saw flushed.
 /// </summary>
 public class StoreCrashTests : IDisposable
 {
@@ -38,14 +39,15 @@ public class StoreCrashTests : IDisposable
                 run.Kill();
             }
 
-            int lastReported = run.LastFlushed;
+            int lastReported = run.LastFlushed, lastQueued = run.LastQueued;
             Log.Clear();
             var store = KeyValueStore.Open(_folder.StoreFile);
             Assert.Empty(StoreTestFolder.Errors);
 
-            // The flush that was running when the process died may or may not have landed; nothing earlier is lost.
+            // Flushes asked for but not yet reported may or may not have landed; nothing reported is lost, and
+            // nothing newer than the last flush asked for can be there.
             int counter = store.GetInt("counter");
-            Assert.InRange(counter, lastReported, lastReported + 1);
+            Assert.InRange(counter, lastReported, lastQueued);
             Assert.True(counter >= previous);
             Assert.Equal(ExpectedText(counter), store.GetString("text"));
             Assert.Equal(counter * 0.5f, store.GetFloat("half"));
@@ -85,11 +87,13 @@ public class StoreCrashTests : IDisposable
         private readonly ManualResetEventSlim _flushed = new();
         private readonly System.Text.StringBuilder _output = new();
         private int _lastFlushed = -1;
+        private int _lastQueued = -1;
         private int _startedAt = -1;
 
         private ProbeRun(Process process) => _process = process;
 
         public int LastFlushed => Volatile.Read(ref _lastFlushed);
+        public int LastQueued => Volatile.Read(ref _lastQueued);
         public int StartedAt => Volatile.Read(ref _startedAt);
 
         public string Output
@@ -150,6 +154,12 @@ public class StoreCrashTests : IDisposable
             {
                 if (int.TryParse(line.AsSpan(8), out int n) && n > LastFlushed) Volatile.Write(ref _lastFlushed, n);
                 _flushed.Set();
+                return;
+            }
+            // A "queued" line cut short may read lower than the real last round: the bound only gets stricter.
+            if (line.StartsWith("queued ", StringComparison.Ordinal))
+            {
+                if (int.TryParse(line.AsSpan(7), out int q) && q > LastQueued) Volatile.Write(ref _lastQueued, q);
                 return;
             }
             if (line.StartsWith("start ", StringComparison.Ordinal) && int.TryParse(line.AsSpan(6), out int start))

@@ -6,6 +6,9 @@ namespace Kage.Game.Tests.Art;
 
 public class GallerySceneTests
 {
+    // The frame of a headless run of the game.
+    private const float HeadlessFrame = 1f / 120f;
+
     [Fact]
     public void The_gallery_runs_headless_through_every_world_without_errors_or_allocation()
     {
@@ -47,7 +50,7 @@ public class GallerySceneTests
             var registry = world.GetSystem<RenderRegistry>();
             for (int f = 0; f < 400; f++)
             {
-                world.Frame(AppOptions.HeadlessDeltaTime);
+                world.Frame(HeadlessFrame);
                 registry.BuildDrawList(registry.MainCamera!, list);
             }
             var sb = new System.Text.StringBuilder();

@@ -19,7 +19,7 @@ public class TouchControlTests
         {
             // Past the opening fade: the controls are shown and the ninja's direction flags are cleared.
             Run.Frames(90);
-            Cam = GameObject.FindWithTag(LevelScene.CameraTag)!.GetComponent<Kage.Engine.Camera>()!;
+            Cam = GameObject.FindWithTag(GameTags.Cam)!.GetComponent<Kage.Engine.Camera>()!;
             Arrows = SceneManager.GetActiveScene().FindAll<Touch_BTN_Arrows>().Single();
             Jump = SceneManager.GetActiveScene().FindAll<Touch_BTN_Jump>().Single();
             Assert.False(Ninja.Btn_Left_bool || Ninja.Btn_Right_bool);
@@ -159,7 +159,7 @@ public class TouchControlTests
     public void The_controls_hide_with_the_managers_movement_canvas()
     {
         var rig = new Rig();
-        var manager = GameObject.FindWithTag(LevelScene.ManagerTag)!.GetComponent<MainEventsLog>()!;
+        var manager = GameObject.FindWithTag(GameTags.MainEventLog)!.GetComponent<MainEventsLog>()!;
         Assert.True(rig.Arrows.gameObject.activeInHierarchy);
         manager.RemoveControl();
         rig.Frame();

@@ -101,7 +101,7 @@ public class DeathCauseTests : IDisposable
             var copy = Assert.Single(plainCopies);
             Assert.Equal(p.X, copy.transform.position.X, 3);
             // Apart from the trap's red splash, the plain corpse is all there is.
-            var splash = GameObject.FindWithTag(LevelScene.EffectTag)!.GetComponent<EffectController>()!.MauFiteu!;
+            var splash = GameObject.FindWithTag(GameTags.Effect)!.GetComponent<EffectController>()!.MauFiteu!;
             Assert.Equal(entry == "NinjaBiTrapDam", splash.particleCount > 0);
             _level.Run(2.8f);
             Assert.Single(DeathLevel.Named("ragdoll1(Clone)"));
@@ -239,7 +239,7 @@ public class DeathCauseTests : IDisposable
         ninja.Button_Right_press();
         Assert.True(_level.StepUntil(() => ninja.isDieing, 120));
         Assert.Single(DeathLevel.Named("ragdoll1(Clone)"));
-        Assert.True(GameObject.FindWithTag(LevelScene.EffectTag)!.GetComponent<EffectController>()!.MauFiteu!.particleCount > 0);
+        Assert.True(GameObject.FindWithTag(GameTags.Effect)!.GetComponent<EffectController>()!.MauFiteu!.particleCount > 0);
     }
 
     // Hears what the ninja tells the trap that killed him.

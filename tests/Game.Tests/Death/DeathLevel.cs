@@ -57,9 +57,9 @@ internal sealed class DeathLevel : IDisposable
     public void Load()
     {
         World.LoadSceneNow(Scene);
-        Ninja = GameObject.FindWithTag(LevelScene.PlayerTag)!.GetComponent<NinjaMovementScript>()!;
+        Ninja = GameObject.FindWithTag(GameTags.Player)!.GetComponent<NinjaMovementScript>()!;
         Manager = MainEventsLog.Init!;
-        Camera = GameObject.FindWithTag(LevelScene.CameraTag)!.GetComponent<CameraFollowTarget>()!;
+        Camera = GameObject.FindWithTag(GameTags.Cam)!.GetComponent<CameraFollowTarget>()!;
         Body = Ninja.GetComponent<Rigidbody2D>()!;
         if (!StepUntil(() => Manager.PlayCanvas!.activeSelf, 600)) throw new InvalidOperationException("the opening fade did not end");
         if (!StepUntil(() => Ninja.IsGrounded && Body.velocity.LengthSquared() < 1e-6f, 600)) throw new InvalidOperationException("the ninja did not come to rest");
@@ -91,8 +91,13 @@ internal sealed class DeathLevel : IDisposable
 
     public Vector2 Position => Ninja.transform.position;
 
-    // The store as it is on disk: what survives if the game stops now.
-    public KeyValueStore OnDisk() => KeyValueStore.Open(StorePath);
+    // The store as it is on disk: what survives if the game stops now (cleanly: the store's writer first
+    // finishes the flushes it was given, as a quit lets it).
+    public KeyValueStore OnDisk()
+    {
+        PlayerPrefs.WaitForSaves();
+        return KeyValueStore.Open(StorePath);
+    }
 
     public static int Count<T>() where T : Component => SceneManager.GetActiveScene().FindAll<T>().Count();
 

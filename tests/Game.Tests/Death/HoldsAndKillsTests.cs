@@ -91,9 +91,12 @@ public class HoldsAndKillsTests : IDisposable
             top = MathF.Max(top, drop.transform.position.Y);
         }
         Assert.InRange(top - at.Y, 1f, 4f);
-        // It lies on the ground (the top of the start area is y 3), and the ninja walks through it.
+        // It lies on the ground (the top of the start area is y 3); the ninja walks through its solid part, and
+        // its trigger meets him so that he collects it.
         Assert.InRange(drop.transform.position.Y, 3f, 3.5f);
-        Assert.True(Physics2D.GetIgnoreLayerCollision(drop.layer, NinjaMovementScript.NormalLayer));
+        var solid = drop.GetComponentsInChildren<Collider2D>().Single(c => !c.isTrigger);
+        Assert.True(Physics2D.GetIgnoreLayerCollision(solid.gameObject.layer, GameLayers.Ninja));
+        Assert.False(Physics2D.GetIgnoreLayerCollision(drop.layer, GameLayers.Ninja));
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public class RebirthTests : IDisposable
         ninja.timeToTrans = now + 20f;
         ninja.tgtrans = now + 20f;
         ninja.isTransing = true;
-        ninja.gameObject.layer = NinjaMovementScript.DisguisedLayer;
+        ninja.gameObject.layer = GameLayers.DisguisedNinja;
         ninja.PlayerSpeed = ninja.PlayerSpeedTrans;
         ninja.Transformer.gameObject.SetActive(true);
         ninja.ninjaroot.gameObject.SetActive(false);
@@ -39,7 +39,7 @@ public class RebirthTests : IDisposable
         now = Time.time;
         Assert.True(ninja.timeToDash <= now && ninja.timeToTrans <= now);
         Assert.False(ninja.isTransing);
-        Assert.Equal(NinjaMovementScript.NormalLayer, ninja.gameObject.layer);
+        Assert.Equal(GameLayers.Ninja, ninja.gameObject.layer);
         Assert.Equal(ninja.PlayerSpeedtg, ninja.PlayerSpeed);
         Assert.False(ninja.Transformer.gameObject.activeSelf);
         Assert.True(ninja.ninjaroot.gameObject.activeSelf);

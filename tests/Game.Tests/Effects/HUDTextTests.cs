@@ -69,7 +69,7 @@ public class HUDTextTests : IDisposable
         hud.ShowCoinHudOut(5, At(new Vector2(2f, 2f)));
         _world.Frame(1f / 60f);
         var label = hud.coinHUD[0];
-        Assert.Equal(HUDTextChild.SortingOrder, label.GetComponent<TextMesh>()!.sortingOrder);
+        Assert.Equal(DrawOrder.WorldText, label.GetComponent<TextMesh>()!.sortingOrder);
         Assert.True(label.gameObject.activeSelf);
         for (int i = 0; i < 90; i++) _world.Frame(1f / 60f);
         Assert.False(label.gameObject.activeSelf);

@@ -99,8 +99,13 @@ internal sealed class LevelFixture : IDisposable
 
     public void Run(float seconds) => RunUntil(Time.time + seconds);
 
-    // The store as it is on disk: what survives if the game stops now.
-    public KeyValueStore OnDisk() => KeyValueStore.Open(StorePath);
+    // The store as it is on disk: what survives if the game stops now (cleanly: the store's writer first
+    // finishes the flushes it was given, as a quit lets it).
+    public KeyValueStore OnDisk()
+    {
+        PlayerPrefs.WaitForSaves();
+        return KeyValueStore.Open(StorePath);
+    }
 
     public void Dispose()
     {

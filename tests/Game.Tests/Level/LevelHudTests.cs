@@ -67,7 +67,7 @@ public class LevelHudTests : IDisposable
     public void The_skill_buttons_are_left_for_their_owners_to_bind()
     {
         _level.Load();
-        foreach (var b in new[] { _level.Buttons.Throw, _level.Buttons.Dash, _level.Buttons.Disguise, _level.Buttons.Check, _level.Buttons.Pause })
+        foreach (var b in new[] { _level.Buttons.Throw, _level.Buttons.Dash, _level.Buttons.Disguise, _level.Buttons.Check })
             Assert.Equal(0, b!.onClick.listenerCount);
     }
 

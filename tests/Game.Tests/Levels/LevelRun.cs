@@ -21,21 +21,23 @@ internal sealed class LevelRun
         public void ReadInput() => State?.Commit();
     }
 
-    public LevelRun(string scene, IInputReader? input = null, int seed = 1)
+    // beforeLoad runs on the fresh store before the scene loads (settings an earlier session saved).
+    public LevelRun(string scene, IInputReader? input = null, int seed = 1, string? levelsFolder = null, bool validate = true, Action? beforeLoad = null)
     {
         Log.EchoToConsole = false;
         Log.Clear();
         PlayerPrefs.UseStore(KeyValueStore.CreateInMemory());
+        beforeLoad?.Invoke();
         Kage.Engine.Random.InitState(seed);
         World = World.Create();
         World.RethrowExceptions = true;
         Time.fixedDeltaTime = Step;
         Input = World.GetSystem<InputState>();
         World.Input = input ?? (IInputReader)new CommitEachFrame { State = Input };
-        var levels = LevelScene.RegisterAll(LevelsFolder);
+        var levels = LevelScene.RegisterAll(levelsFolder ?? LevelsFolder, validate);
         Level = levels.Single(l => l.currentLevel == scene);
         World.LoadSceneNow(scene);
-        Ninja = GameObject.FindWithTag(LevelScene.PlayerTag)!.GetComponent<NinjaMovementScript>()!;
+        Ninja = GameObject.FindWithTag(GameTags.Player)!.GetComponent<NinjaMovementScript>()!;
     }
 
     public static string LevelsFolder => LevelContent.FindLevelsFolder()

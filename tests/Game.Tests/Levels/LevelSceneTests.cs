@@ -22,7 +22,7 @@ public class LevelSceneTests
         run.Frames(90);
         Assert.Empty(Log.LinesOf(LogLevel.Error));
 
-        var manager = run.Find<MainEventsLog>(LevelScene.ManagerTag);
+        var manager = run.Find<MainEventsLog>(GameTags.MainEventLog);
         Assert.Equal(scene, manager.currentLevel);
         Assert.Equal(run.Level.nextLevel, manager.nextLevel);
         Assert.Equal((run.Level.minCoinNho, run.Level.maxCoinNho, run.Level.checkCoin, run.Level.canCheck),
@@ -31,9 +31,9 @@ public class LevelSceneTests
         Assert.Same(manager, run.Ninja.MainEventsLog_script);
         Assert.NotNull(manager.PlayCanvas);
 
-        Assert.NotNull(GameObject.FindWithTag(LevelScene.EffectTag));
-        Assert.NotNull(GameObject.FindWithTag(LevelScene.PoolTag));
-        var follow = run.Find<CameraFollowTarget>(LevelScene.CameraTag);
+        Assert.NotNull(GameObject.FindWithTag(GameTags.Effect));
+        Assert.NotNull(GameObject.FindWithTag(GameTags.Pool));
+        var follow = run.Find<CameraFollowTarget>(GameTags.Cam);
         Assert.Same(follow, manager.cameraScript);
         Assert.Same(run.Ninja.camTarget.gameObject, follow.FollowTargetOBJ);
         Assert.Equal(6, follow.BackgroundROOTS.Count(l => l != null));
@@ -44,7 +44,7 @@ public class LevelSceneTests
         var terrain = GameObject.Find("Terrain")!;
         var edges = terrain.GetComponentsInChildren<EdgeCollider2D>();
         Assert.NotEmpty(edges);
-        Assert.All(edges, e => Assert.Equal(LevelScene.WallTag, e.gameObject.tag));
+        Assert.All(edges, e => Assert.Equal(GameTags.Wall, e.gameObject.tag));
         Assert.Empty(terrain.GetComponentsInChildren<BoxCollider2D>());
 
         // Placed objects, by template.
@@ -93,32 +93,50 @@ public class LevelSceneTests
     private static readonly (float From, float To)[] WalkedSlopes = { (83.5f, 96.5f), (117.5f, 126.5f) };
 
     [Fact]
-    public void The_keyboard_script_crosses_Truc1_to_its_right_border()
+    public void The_keyboard_script_crosses_Truc1_to_its_exit_gate_and_the_result_is_saved()
     {
         var run = new LevelRun("Truc1", ScriptedInput.Load(LevelRun.ScriptPath("Truc1.cross.input")));
+        var manager = run.Find<MainEventsLog>(GameTags.MainEventLog);
+        var gate = SceneManager.GetActiveScene().FindAll<CongChao>().Single();
         float border = run.Level.Grid.Width - 3f;
         float lowest = float.PositiveInfinity;
         var airborneOnSlopes = new List<float>();
-        int frame = 0;
+        int frame = 0, coinsAtGate = -1, dmAtGate = -1, scrollsAtGate = -1;
         for (; frame < CrossingFrames && run.Position.X < border; frame++)
         {
             run.Frames(1);
+            if (gate.sended && coinsAtGate < 0) (coinsAtGate, dmAtGate, scrollsAtGate) = (manager.coin, manager.dM, manager.newScroll);
             lowest = MathF.Min(lowest, run.Position.Y);
             float x = run.Position.X;
             if (!run.Ninja.IsGrounded && WalkedSlopes.Any(s => x > s.From && x < s.To)) airborneOnSlopes.Add(x);
         }
+        // Through the gate he walks on by himself to the border.
         Assert.True(run.Position.X >= border, $"after {frame} frames the ninja is at {run.Position}, short of x {border}");
         // He never fell into a gap (the ground is at y 3 and above; his centre rides 0.75 above his feet).
         Assert.True(lowest > 3f, $"the ninja sank to y {lowest}");
         Assert.True(airborneOnSlopes.Count == 0, $"off the ground over the slopes at x {string.Join(", ", airborneOnSlopes.Select(x => x.ToString("0.00")))}");
         Assert.True(run.Ninja.IsGrounded);
+
+        // The first level's gate closed the level, and its result is in the store.
+        Assert.True(gate.sended);
+        Assert.True(manager.Finishing);
+        Assert.Equal((int)kieucong.bai1, manager.kieucong);
+        Assert.True(run.Ninja.LeftThroughGate);
+        var store = PlayerPrefs.Store;
+        Assert.False(store.HasUnsavedChanges);
+        Assert.Equal(1, store.GetInt("Truc2"));
+        // What he carried through the gate, and the coins he picked up on the way.
+        Assert.True(coinsAtGate > 0, "no coins collected on the way");
+        Assert.Equal(coinsAtGate, store.GetInt("Coin"));
+        Assert.Equal(dmAtGate, store.GetInt("DM"));
+        Assert.Equal(scrollsAtGate, store.GetInt("Truc1Scroll"));
         Assert.Empty(Log.LinesOf(LogLevel.Error));
     }
 
     // Hash of every body's position after a fixed number of steps of the scripted run. A change of behaviour
     // anywhere in the ninja, the physics or the level changes it: look at what changed, then update the value.
     private const int DeterminismSteps = 1500;
-    private const string DeterminismHash = "4A04832F08DE2996";
+    private const string DeterminismHash = "D6B55A5131DE08D8";
 
     [Fact]
     public void The_scripted_run_of_Truc1_is_deterministic()
@@ -141,7 +159,7 @@ public class LevelSceneTests
                 .Append(BitConverter.SingleToInt32Bits(p.X).ToString("x8")).Append(',')
                 .Append(BitConverter.SingleToInt32Bits(p.Y).ToString("x8")).Append(';');
         }
-        var cam = GameObject.FindWithTag(LevelScene.CameraTag)!.transform.position;
+        var cam = GameObject.FindWithTag(GameTags.Cam)!.transform.position;
         text.Append("cam:").Append(BitConverter.SingleToInt32Bits(cam.X).ToString("x8"));
         return Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(text.ToString())))[..16];
     }

@@ -18,7 +18,7 @@ public class RestartTests
         Assert.Equal(1f, Time.timeScale);
         Assert.True(oldManager.LoadingPanel!.activeSelf);
         run.Frames(2);
-        var fresh = GameObject.FindWithTag(LevelScene.ManagerTag)!.GetComponent<MainEventsLog>()!;
+        var fresh = GameObject.FindWithTag(GameTags.MainEventLog)!.GetComponent<MainEventsLog>()!;
         Assert.NotSame(oldManager, fresh);
         Assert.True(oldManager == null); // the old scene is gone
         Assert.Equal("Truc1", SceneManager.GetActiveScene().name);

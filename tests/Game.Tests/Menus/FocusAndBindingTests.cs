@@ -190,7 +190,7 @@ public class FocusAndBindingTests
         Assert.True(Application.fullScreen);
         Assert.Equal(1, PlayerPrefs.GetInt(OptionsScreen.FullScreenKey));
         var touch = new List<string>();
-        for (int i = 0; i < 3; i++) { o.NextTouchSetting(); touch.Add(PlayerPrefs.GetString(TouchSetting.StoreKey)); }
+        for (int i = 0; i < 3; i++) { o.NextTouchSetting(); touch.Add(PlayerPrefs.GetString(TouchControlsSetting.StoreKey)); }
         Assert.Equal(new[] { "on", "off", "auto" }, touch);
     }
 }

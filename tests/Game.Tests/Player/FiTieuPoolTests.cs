@@ -32,7 +32,7 @@ public class FiTieuPoolTests
             Assert.False(t.gameObject.activeSelf);
             var fi = t.GetComponent<FiTieu>()!;
             Assert.Equal(pool.FiL.Contains(t) ? FiTieu.DirFly.Left : FiTieu.DirFly.Right, fi.dirF);
-            Assert.Equal(FiTieuPool.DefaultHitLayers, fi.layer);
+            Assert.Equal(GameLayers.ShurikenHits, fi.layer);
             Assert.Equal(10f, fi.maxSpeed);
             Assert.Equal(3f, fi.maxLifeTime);
         }

@@ -59,6 +59,7 @@ internal sealed class NinjaStage
 
     private void Build(Vector2 ninjaStart)
     {
+        GameLayers.Configure();
         var managerObject = new GameObject("MainEventLog") { tag = "MainEventLog" };
         Manager = managerObject.AddComponent<MainEventsLog>();
         Camera = new GameObject("Camera") { tag = "Cam" }.AddComponent<CameraFollowTarget>();

@@ -11,7 +11,7 @@ public class SkillsDisguiseTests
     {
         var n = stage.Ninja;
         Assert.Equal(disguised, n.isTransing);
-        Assert.Equal(disguised ? NinjaMovementScript.DisguisedLayer : NinjaMovementScript.NormalLayer, n.gameObject.layer);
+        Assert.Equal(disguised ? GameLayers.DisguisedNinja : GameLayers.Ninja, n.gameObject.layer);
         Assert.Equal(disguised ? n.PlayerSpeedTrans : n.PlayerSpeedtg, n.PlayerSpeed);
         Assert.Equal(disguised, n.Transformer.gameObject.activeSelf);
         Assert.Equal(!disguised, n.ninjaroot.gameObject.activeSelf);

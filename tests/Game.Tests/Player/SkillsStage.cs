@@ -62,6 +62,7 @@ internal sealed class SkillsStage
 
     private void Build(Vector2 ninjaStart, Action<SkillsStage>? buildMore)
     {
+        GameLayers.Configure();
         Manager = new GameObject("MainEventLog") { tag = "MainEventLog" }.AddComponent<MainEventsLog>();
         Manager.minCoinNho = 5; Manager.maxCoinNho = 10;
         Manager.minCoinTo = 20; Manager.maxCoinTo = 40;

@@ -40,12 +40,22 @@ internal sealed class TerrainStage
         text.Append("nextLevel Truc2\nworld Truc\ngrid\n");
         foreach (var r in rows) text.Append(r).Append('\n');
         text.Append("end\n").Append(System.FormattableString.Invariant($"start at {start.X} {start.Y}\n"));
+        // Levels must close their pits with kill zones; the stage closes each open stretch of its bottom row.
+        string bottom = rows[^1];
+        for (int x = 0; x < bottom.Length; x++)
+        {
+            if (bottom[x] != '.') continue;
+            int end = x;
+            while (end + 1 < bottom.Length && bottom[end + 1] == '.') end++;
+            text.Append(System.FormattableString.Invariant($"object KillZone at {(x + end + 1) / 2f} 0 size {end - x + 3} 1\n"));
+            x = end;
+        }
         Level = LevelFileParser.Parse("Stage.level", text.ToString(), LevelTemplates.Default);
         SceneManager.AddScene("Stage", scene => LevelScene.Build(scene, Level));
         World.LoadSceneNow("Stage");
-        Ninja = GameObject.FindWithTag(LevelScene.PlayerTag)!.GetComponent<NinjaMovementScript>()!;
+        Ninja = GameObject.FindWithTag(GameTags.Player)!.GetComponent<NinjaMovementScript>()!;
         Body = Ninja.GetComponent<Rigidbody2D>()!;
-        var manager = GameObject.FindWithTag(LevelScene.ManagerTag)!.GetComponent<MainEventsLog>()!;
+        var manager = GameObject.FindWithTag(GameTags.MainEventLog)!.GetComponent<MainEventsLog>()!;
         // The fade holds right; take it away at once and let the fade run out.
         Steps(1);
         Ninja.Btn_Right_bool = false;

@@ -1,0 +1,65 @@
+using System.Diagnostics;
+using Kage.Engine;
+using Kage.Engine.Raylib;
+using Kage.Game;
+
+namespace Kage.Bench;
+
+/// <summary>
+/// The first ten seconds of Truc1 through the real renderer in a window (run under xvfb-run on a machine without a
+/// display), with the crossing script at one 1/60 s frame per frame: the scene's load, its first frame (where the
+/// scene's drawings are rasterized), then the largest, 99th-percentile and median frame of the 600 that follow,
+/// and how many drawings were still rasterized during them. --no-prewarm shows the same run rasterizing on first use.
+/// </summary>
+public static class FirstSecondsBench
+{
+    private const int Frames = 600;
+
+    public static int Run(string[] args)
+    {
+        bool prewarm = !args.Contains("--no-prewarm");
+        Log.EchoToConsole = false;
+        PlayerPrefs.UseStore(KeyValueStore.CreateInMemory());
+        Kage.Engine.Random.InitState(1);
+        var world = World.Create();
+        Time.fixedDeltaTime = 1f / 60f;
+        world.Input = ScriptedInput.Load(Truc1Bench.CrossingScriptPath());
+        GameScenes.RegisterAll();
+        using var host = new RaylibHost(new RaylibHostOptions { TargetFrameRate = 0, FixedFrameTime = 1f / 60f, Audio = false, Title = "Kage bench" });
+        host.Renderer.PrewarmScenes = prewarm;
+
+        var sw = Stopwatch.StartNew();
+        world.LoadSceneNow("Truc1");
+        double load = sw.Elapsed.TotalMilliseconds;
+        sw.Restart();
+        host.RunFrame(world);
+        double first = sw.Elapsed.TotalMilliseconds;
+        int rastersAfterFirst = host.Renderer.RasterCount;
+
+        var times = new double[Frames];
+        int worst = 0;
+        (double World, double Draw, double Present) split = default;
+        int gcBefore = GC.CollectionCount(0), gen2Before = GC.CollectionCount(2);
+        for (int f = 0; f < Frames; f++)
+        {
+            sw.Restart();
+            host.RunFrame(world);
+            times[f] = sw.Elapsed.TotalMilliseconds;
+            if (times[f] > times[worst])
+            {
+                worst = f;
+                split = (host.LastWorldMilliseconds, host.LastDrawMilliseconds, host.LastPresentMilliseconds);
+            }
+        }
+        int gcs = GC.CollectionCount(0) - gcBefore, gen2 = GC.CollectionCount(2) - gen2Before;
+        double worstMs = times[worst];
+        Array.Sort(times);
+        Console.WriteLine($"first ten seconds of Truc1 (raylib renderer, {(prewarm ? "drawings rasterized at load" : "drawings rasterized on first use")})");
+        Console.WriteLine($"  scene load          {load:F1} ms");
+        Console.WriteLine($"  first frame         {first:F1} ms ({(prewarm ? $"{host.Renderer.LastPrewarmCount} drawings rasterized in {host.Renderer.LastPrewarmMilliseconds:F1} ms" : $"{rastersAfterFirst} drawings rasterized")})");
+        Console.WriteLine($"  next {Frames} frames    largest {worstMs:F1} ms (frame {worst + 2}), 99th {times[(int)(Frames * 0.99)]:F1} ms, median {times[Frames / 2]:F1} ms");
+        Console.WriteLine($"  largest frame split world {split.World:F1} ms, issuing the drawing {split.Draw:F1} ms, presenting {split.Present:F1} ms");
+        Console.WriteLine($"  rasterized in play  {host.Renderer.RasterCount - rastersAfterFirst} drawings; garbage collections {gcs} (gen 2: {gen2})");
+        return 0;
+    }
+}

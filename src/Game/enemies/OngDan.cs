@@ -1,0 +1,74 @@
+using System.Numerics;
+using Kage.Engine;
+
+namespace Kage.Game;
+
+// The bee swarm: it hangs in the air until the ninja comes near, then drifts straight at him and stings him on
+// touch (poison). Tagged "Ong", it is also a sting to the ninja's own trigger rule. Any shuriken, the dash or an
+// explosion kills it; it dies once.
+public class OngDan : Behaviour
+{
+    public const string AttackBool = "Attack";
+    public const string DeadBool = "Dead";
+    public const float DefaultAwakeDistance = 10f;
+    public const float CorpseLifetime = 2f;
+
+    public float speed;
+    public NinjaMovementScript? PlayerScript;
+    public bool EnemyAwake;
+    public bool EnemyDead;
+    public float AwakeDistance = DefaultAwakeDistance;
+    public Animator? AnimatorController;
+    public AudioSource? EnemyDiesAudio;
+
+    protected override void Start()
+    {
+        PlayerScript = GameObject.FindWithTag(GameTags.Player)?.GetComponent<NinjaMovementScript>();
+        AnimatorController = GetComponent<Animator>();
+        InvokeRepeating(nameof(CheckDistance), Flyer.CheckEvery, Flyer.CheckEvery);
+    }
+
+    public void CheckDistance()
+    {
+        if (!PlayerScript) return;
+        float d = Vector2.Distance(transform.position, PlayerScript!.transform.position);
+        if (d <= AwakeDistance && !EnemyAwake) EnemyAwake = true;
+        if (d > AwakeDistance && EnemyAwake) EnemyAwake = false;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (EnemyAwake && !EnemyDead && PlayerScript)
+            transform.position = MovingPlatform.MoveTowards(transform.position, PlayerScript!.transform.position, speed * Time.deltaTime);
+        if (AnimatorController) AnimatorController!.SetBool(AttackBool, EnemyAwake);
+    }
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (EnemyDead || !other.gameObject.CompareTag(GameTags.Player)) return;
+        other.gameObject.GetComponent<NinjaMovementScript>()?.NinjaBiMuoiDot();
+    }
+
+    public void Hit(Vector2 p) => OngDatChet();
+    public void Hit2(Vector2 p) => OngDatChet();
+    public void DashOver() => DiesWithSplash();
+    public void Exp() => DiesWithSplash();
+
+    private void DiesWithSplash()
+    {
+        if (EnemyDead) return;
+        var fx = GameObject.FindWithTag(GameTags.Effect)?.GetComponent<EffectController>();
+        if (fx) fx!.ToeMauXanh(transform.position);
+        OngDatChet();
+    }
+
+    public void OngDatChet()
+    {
+        if (EnemyDead) return;
+        if (EnemyDiesAudio) EnemyDiesAudio!.Play();
+        EnemyDead = true;
+        if (PlayerScript) PlayerScript!.NinjaKilledEnemy(transform.position);
+        if (AnimatorController) AnimatorController!.SetBool(DeadBool, true);
+        EngineObject.Destroy(gameObject, CorpseLifetime);
+    }
+}

@@ -1,0 +1,34 @@
+using Kage.Engine;
+using Xunit;
+
+namespace Kage.Game.Tests.Levels;
+
+// Seeded random keys, clicks and board buttons on Truc1: the runs that, before the level had bounds, carried the
+// ninja over a border (seed 5 within half a minute, the others after four minutes of play) or into the sky.
+public class RandomPlayTests
+{
+    private const int Frames = 16_000;
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(8)]
+    public void Random_play_keeps_the_ninja_inside_the_level_and_raises_nothing(int seed)
+    {
+        var input = new RandomInput(seed);
+        var run = new LevelRun("Truc1", input, seed);
+        var bounds = LevelBounds.Find()!;
+        for (int f = 0; f < Frames; f++)
+        {
+            run.Frames(1);
+            // A restart builds a new ninja and new bounds.
+            var ninja = GameObject.FindWithTag(GameTags.Player)!.GetComponent<NinjaMovementScript>()!;
+            if (bounds.IsDestroyed) bounds = LevelBounds.Find()!;
+            Assert.True(bounds.Contains(ninja.transform.position), $"seed {seed}, frame {f}: the ninja is at {ninja.transform.position}, outside the level");
+        }
+        Assert.Empty(Log.LinesOf(LogLevel.Error));
+        Assert.True(input.Keys > 1000 && input.Clicks > 100 && input.ButtonClicks > 50, $"the input did little: {input.Keys} keys, {input.Clicks} clicks, {input.ButtonClicks} buttons");
+    }
+}

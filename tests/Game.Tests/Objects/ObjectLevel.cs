@@ -1,0 +1,92 @@
+using System.Numerics;
+using Kage.Engine;
+using Kage.Game.Tests.Level;
+
+namespace Kage.Game.Tests.Objects;
+
+// A small level built as the game builds one (manager, ninja, dispatcher, camera, HUD), from a level text: a
+// floor 40 units wide whose top is y 2, the ninja standing at x 3, and the object lines the test gives. The
+// opening fade runs to its end before the test goes on.
+internal sealed class ObjectLevel
+{
+    public const float Step = 1f / 60f;
+    public const float FloorTop = 2f;
+    public static readonly float StandY = FloorTop + NinjaTemplate.HalfHeight;
+
+    public readonly World World;
+    public readonly InputState Input;
+    public readonly NinjaMovementScript Ninja;
+    public readonly MainEventsLog Manager;
+    public readonly EffectController Fx;
+
+    private sealed class CommitEachFrame : IInputReader
+    {
+        public InputState? State;
+        public void ReadInput() => State?.Commit();
+    }
+
+    public static string Text(string objects, string extra = "") =>
+        "nextLevel Truc2\nworld Truc\ncoinNho 5 10\ncoinTo 20 40\ndm 1 4\n" + extra + "\ngrid\n" +
+        string.Concat(Enumerable.Repeat("#" + new string('.', 38) + "#\n", 10)) +
+        string.Concat(Enumerable.Repeat(new string('#', 40) + "\n", 2)) +
+        "end\nstart at 3 2.75\n" + objects + "\n";
+
+    public static LevelFile Parse(string objects) => LevelFileParser.Parse("Objects.level", Text(objects), LevelTemplates.Default);
+
+    public ObjectLevel(string objects, int seed = 1)
+    {
+        Log.EchoToConsole = false;
+        Log.Clear();
+        PlayerPrefs.UseStore(KeyValueStore.CreateInMemory());
+        TestClips.RegisterLevelSounds();
+        Kage.Engine.Random.InitState(seed);
+        World = World.Create();
+        World.RethrowExceptions = true;
+        Time.fixedDeltaTime = Step;
+        Input = World.GetSystem<InputState>();
+        World.Input = new CommitEachFrame { State = Input };
+        var level = Parse(objects);
+        SceneManager.AddScene("Objects", scene => LevelScene.Build(scene, level));
+        World.LoadSceneNow("Objects");
+        Ninja = GameObject.FindWithTag(GameTags.Player)!.GetComponent<NinjaMovementScript>()!;
+        Manager = MainEventsLog.Init!;
+        Fx = GameObject.FindWithTag(GameTags.Effect)!.GetComponent<EffectController>()!;
+        Steps(1);
+        if (!StepUntil(() => Manager.PlayCanvas!.activeSelf && !Manager.BlackScene!.activeSelf, 600)) throw new InvalidOperationException("the opening fade did not end");
+        // The fade walks him in; he starts the test back at x 3, standing still.
+        Ninja.transform.position = new Vector2(3f, StandY);
+        Ninja.GetComponent<Rigidbody2D>()!.velocity = Vector2.Zero;
+        Ninja.ActiveCheckpoint = Ninja.transform.position;
+        Steps(20);
+    }
+
+    public void Steps(int n)
+    {
+        for (int i = 0; i < n; i++) World.Frame(Step);
+    }
+
+    public void Run(float seconds)
+    {
+        float until = Time.time + seconds;
+        while (Time.time + 1e-4f < until) World.Frame(Step);
+    }
+
+    public bool StepUntil(Func<bool> condition, int maxSteps = 600)
+    {
+        for (int i = 0; i < maxSteps; i++)
+        {
+            if (condition()) return true;
+            World.Frame(Step);
+        }
+        return condition();
+    }
+
+    public Vector2 Position => Ninja.transform.position;
+
+    public static IEnumerable<GameObject> All() =>
+        SceneManager.GetActiveScene().FindAll<Transform>().Select(t => t.gameObject);
+
+    public static IEnumerable<T> FindAll<T>() where T : Component => SceneManager.GetActiveScene().FindAll<T>();
+
+    public static IEnumerable<GameObject> Tagged(string tag) => All().Where(g => g.CompareTag(tag) && g.activeInHierarchy);
+}

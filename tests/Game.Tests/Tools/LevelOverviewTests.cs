@@ -1,0 +1,76 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+using System.Numerics;
+using Kage.Game.Tests.Levels;
+using Xunit;
+
+namespace Kage.Game.Tests.Tools;
+
+public class LevelOverviewTests
+{
+    [Fact]
+    public void The_overview_is_a_valid_png_with_the_terrain_the_kill_zones_and_the_path()
+    {
+        var level = LevelFileParser.Load(Path.Combine(LevelRun.LevelsFolder, "Truc1.level"), LevelTemplates.Default);
+        var path = new List<Vector2> { level.Start, level.Start + new Vector2(3f, 0f) };
+        var image = LevelOverview.Render(level, LevelTemplates.Default, path);
+
+        using var png = new MemoryStream();
+        image.Write(png);
+        var (width, height, pixels) = Decode(png.ToArray());
+        Assert.Equal((image.Width, image.Height), (width, height));
+
+        // Find the pixel of a world point the same way the picture was laid out: the grid fills it but for the margin.
+        int scale = (width - 96) / level.Grid.Width;
+        uint At(float x, float y) => pixels[(48 + (int)((level.Grid.Height - y) * scale)) * width + 48 + (int)(x * scale)];
+        uint ground = At(5.5f, 0.5f), sky = At(5.5f, 10.5f);
+        Assert.NotEqual(ground, sky);
+        Assert.Equal(ground, At(100.5f, 1.5f));
+        Assert.Equal(0x40E8FFu, At(level.Start.X + 2f, level.Start.Y));  // the route's path
+        Assert.Equal(0xE03030u, pixels[(48 + level.Grid.Height * scale) * width + 48 + 23 * scale]); // a kill zone's top edge
+    }
+
+    // A minimal PNG reader for what PngImage writes: checks every chunk's CRC and unpacks the unfiltered rows.
+    private static (int, int, uint[]) Decode(byte[] file)
+    {
+        Assert.Equal(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A }, file[..8]);
+        int at = 8, width = 0, height = 0;
+        var data = new MemoryStream();
+        while (at < file.Length)
+        {
+            int length = BinaryPrimitives.ReadInt32BigEndian(file.AsSpan(at));
+            string type = System.Text.Encoding.ASCII.GetString(file, at + 4, 4);
+            var body = file.AsSpan(at + 8, length);
+            uint crc = BinaryPrimitives.ReadUInt32BigEndian(file.AsSpan(at + 8 + length));
+            Assert.Equal(Crc(file.AsSpan(at + 4, length + 4)), crc);
+            if (type == "IHDR") { width = BinaryPrimitives.ReadInt32BigEndian(body); height = BinaryPrimitives.ReadInt32BigEndian(body[4..]); }
+            if (type == "IDAT") data.Write(body);
+            at += 12 + length;
+        }
+        data.Position = 0;
+        using var z = new ZLibStream(data, CompressionMode.Decompress);
+        var raw = new MemoryStream();
+        z.CopyTo(raw);
+        var bytes = raw.ToArray();
+        Assert.Equal((width * 3 + 1) * height, bytes.Length);
+        var pixels = new uint[width * height];
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+            {
+                int i = y * (width * 3 + 1) + 1 + x * 3;
+                pixels[y * width + x] = (uint)(bytes[i] << 16 | bytes[i + 1] << 8 | bytes[i + 2]);
+            }
+        return (width, height, pixels);
+    }
+
+    private static uint Crc(ReadOnlySpan<byte> data)
+    {
+        uint c = 0xFFFFFFFFu;
+        foreach (byte b in data)
+        {
+            c ^= b;
+            for (int k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
+        }
+        return c ^ 0xFFFFFFFFu;
+    }
+}
