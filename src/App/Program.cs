@@ -54,6 +54,9 @@ public static class Program
             return ExitCodes.Fail(e.Message, ExitCodes.Failed);
         }
         string scene = options.Scene ?? GameScenes.FirstScene;
+        // The game opens on its menus, which exist without levels; a game with no level at all cannot be played.
+        if (levels == 0 && options.Scene == null)
+            return ExitCodes.Fail($"no level files (*{LevelFileParser.Extension}) in the levels folder '{LevelContent.FindLevelsFolder()}'", ExitCodes.Failed);
         if (!world.HasScene(scene))
         {
             if (levels == 0)

@@ -118,10 +118,15 @@ public class TreesAndShopTests
             f.Object("UpgradeScreen").SetActive(true);
             f.Frames(1);
             tree.UpgrageIt();
+            Assert.True(PlayerPrefs.WaitForSaves());
             var disk = KeyValueStore.Open(path);
             Assert.Equal((0, 1), (disk.GetInt("Coin"), disk.GetInt("DashLevel")));
         }
-        finally { PlayerPrefs.UseStore(KeyValueStore.CreateInMemory()); Directory.Delete(dir, true); }
+        finally
+        {
+            PlayerPrefs.UseStore(KeyValueStore.CreateInMemory()); // waits for the file's writes
+            Directory.Delete(dir, true);
+        }
     }
 
     private static (MenuFixture, ChoiseBtn) Shop(params (string, object)[] saved)
