@@ -32,6 +32,8 @@ public static class Program
         }
         Log.ConsoleLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning;
         Log.OpenFile(DataFolder.LogFile);
+        // --touch is a setting: it is stored, so later runs (and the options screen) keep it.
+        if (TouchControlsSetting.TryParse(options.Touch, out var touch)) TouchControlsSetting.Save(touch);
         Engine.Random.InitState(options.Seed ?? Environment.TickCount);
         LocalAdService.startupMode = options.Ads;
 

@@ -32,6 +32,7 @@ public static partial class LevelScene
         LevelAudio.Build(manager);
         var hud = LevelHud.Build(manager);
         LevelHud.BindDeathButtons(hud, manager, ninja);
+        LevelHud.BuildOnScreenControls(follow.gameObject, hud, manager);
         BuildTouchControls(follow.gameObject, ninja, manager, level);
 
         BuildTerrain(level, palette);
