@@ -24,7 +24,7 @@ internal static class TrapSounds
         b.Tone(Waveform.Saw, 520f, AmpEnvelope.Gate(0f, 1f, 0f), 0.35f);
         b.Tone(Waveform.Square, 1040f, AmpEnvelope.Gate(0f, 1f, 0f), 0.12f, duty: 0.2f);
         b.FilteredNoise(FilterType.BandPass, 3200f, 2f, AmpEnvelope.Gate(0f, 1f, 0f), 0.2f);
-        b.Tremolo(30f, 0.35f).LowPass(5000f).RemoveDc().MakeLoop(0.2f).Normalize(-8f);
+        b.Tremolo(30f, 0.35f).LowPass(5000f).RemoveDc().MakeLoop(0.2f).Normalize(-7f);
         return b.ToClip(name);
     }
 
