@@ -86,7 +86,7 @@ public static class GalleryBench
     /// <summary>2,000 drifting sprites of the art library over the view, and a fountain of 500 particles.</summary>
     private static void AddLoad()
     {
-        string[] names = { "Sprites/Coin", "Sprites/DM", "Sprites/Soul", "Sprites/Shuriken", "Sprites/Ninja", "Sprites/Soldier", "Sprites/Crate", "Sprites/Jar" };
+        string[] names = { "Sprites/Coin", "Sprites/DM", "Sprites/Soul", "Sprites/Shuriken", "Sprites/Scroll", "Sprites/Soldier", "Sprites/Crate", "Sprites/Jar" };
         var rng = new System.Random(7);
         var root = new GameObject("Bench load");
         var drift = root.AddComponent<BenchDrift>();

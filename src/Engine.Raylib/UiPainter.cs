@@ -115,6 +115,4 @@ public static partial class UiPainter
 
     private static void EndClip() =>
         BeginScissorMode((int)_viewport.X, (int)_viewport.Y, (int)_viewport.Width, (int)_viewport.Height);
-
-    private static Vector2 Pos(Rectangle r) => new(r.X, r.Y);
 }

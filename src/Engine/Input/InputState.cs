@@ -52,6 +52,22 @@ public sealed partial class InputState : IWorldSystem
     /// <summary>A key, mouse button or gamepad button went down this frame.</summary>
     public bool anyKeyDown => _keys.AnyDown() || _mouse.AnyDown() || _pad.AnyDown();
 
+    /// <summary>A keyboard key went down this frame.</summary>
+    public bool anyKeyboardKeyDown => _keys.AnyDown();
+
+    /// <summary>A gamepad button went down this frame, or a stick is off its rest (past the dead zone). Triggers are
+    /// left out: some pads report a trigger at rest as fully back.</summary>
+    public bool anyGamepadInput
+    {
+        get
+        {
+            if (_pad.AnyDown()) return true;
+            for (var a = GamepadAxis.LeftX; a <= GamepadAxis.RightY; a++)
+                if (GetGamepadAxis(a) != 0f) return true;
+            return false;
+        }
+    }
+
     // ---- mouse ----
 
     /// <summary>Writes the raw state of mouse button 0 (left), 1 (right) or 2 (middle).</summary>

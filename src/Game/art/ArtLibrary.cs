@@ -7,7 +7,6 @@ public static class ArtLibrary
 {
     public static void RegisterAll()
     {
-        Resources.Register("Sprites/Ninja", Props.Ninja);
         Resources.Register("Sprites/Soldier", Props.Soldier);
         Resources.Register("Sprites/Coin", Props.Coin);
         Resources.Register("Sprites/DM", Props.Crystal);

@@ -19,42 +19,6 @@ public static class Props
     public static readonly Color Cyan = Color.FromHex("#38e8ff");
     public static readonly Color SoulGreen = Color.FromHex("#5dff8a");
 
-    /// <summary>The ninja in a ready stance, about 1.65 units tall.</summary>
-    public static Sprite Ninja()
-    {
-        var b = new SpriteBuilder("Ninja");
-        var sheath = Color.FromHex("#2b2b38");
-        // Scarf tails and the sword behind the body.
-        ArtKit.Ribbon(b, new Vector2(-0.06f, 1.33f), new Vector2(-0.38f, 1.5f), new Vector2(-0.78f, 1.3f), 0.1f, 0.03f, Scarf);
-        ArtKit.Ribbon(b, new Vector2(-0.06f, 1.29f), new Vector2(-0.34f, 1.28f), new Vector2(-0.62f, 1.1f), 0.08f, 0.025f, Scarf);
-        b.Line(new Vector2(-0.34f, 0.74f), new Vector2(0.16f, 1.5f), 0.045f, sheath);
-        b.Line(new Vector2(0.12f, 1.44f), new Vector2(0.25f, 1.64f), 0.055f, InkLight);
-        b.Line(new Vector2(0.1f, 1.41f), new Vector2(0.16f, 1.5f), 0.09f, sheath);
-        // Far leg and arm.
-        b.Capsule(new Vector2(-0.04f, 0.8f), new Vector2(-0.2f, 0.45f), 0.085f, Ink);
-        b.Capsule(new Vector2(-0.2f, 0.45f), new Vector2(-0.26f, 0.09f), 0.072f, Ink);
-        b.Capsule(new Vector2(-0.36f, 0.045f), new Vector2(-0.18f, 0.045f), 0.045f, Ink);
-        b.Capsule(new Vector2(-0.06f, 1.2f), new Vector2(-0.22f, 0.98f), 0.062f, Ink);
-        b.Capsule(new Vector2(-0.22f, 0.98f), new Vector2(-0.1f, 0.86f), 0.055f, Ink);
-        // Body: a tapering chest over the hips, a dark belt.
-        b.Polygon(Ink, new Vector2(-0.14f, 0.76f), new Vector2(0.15f, 0.76f), new Vector2(0.21f, 1.14f), new Vector2(0.16f, 1.3f), new Vector2(-0.14f, 1.3f), new Vector2(-0.19f, 1.12f));
-        b.RoundedRect(new Vector2(0.01f, 0.82f), new Vector2(0.32f, 0.07f), 0.03f, InkLight);
-        // Near leg and arm.
-        b.Capsule(new Vector2(0.06f, 0.8f), new Vector2(0.24f, 0.47f), 0.09f, Ink);
-        b.Capsule(new Vector2(0.24f, 0.47f), new Vector2(0.2f, 0.09f), 0.077f, Ink);
-        b.Capsule(new Vector2(0.16f, 0.045f), new Vector2(0.37f, 0.045f), 0.047f, Ink);
-        b.Capsule(new Vector2(0.1f, 1.2f), new Vector2(0.3f, 1.02f), 0.066f, Ink);
-        b.Capsule(new Vector2(0.3f, 1.02f), new Vector2(0.45f, 1.12f), 0.058f, Ink);
-        b.Circle(new Vector2(0.47f, 1.13f), 0.06f, Ink);
-        // Hood, scarf knot and the white eyes.
-        b.RoundedRect(new Vector2(0.02f, 1.31f), new Vector2(0.34f, 0.09f), 0.04f, Scarf);
-        b.Ellipse(new Vector2(0.02f, 1.49f), new Vector2(0.2f, 0.18f), Ink);
-        b.Circle(new Vector2(0.07f, 1.48f), 0.17f, Ink);
-        b.Ellipse(new Vector2(0.15f, 1.5f), new Vector2(0.055f, 0.022f), EyeWhite);
-        b.Ellipse(new Vector2(0.23f, 1.5f), new Vector2(0.03f, 0.02f), EyeWhite);
-        return b.Build(Vector2.Zero);
-    }
-
     /// <summary>A foot soldier with a straw hat and a spear, about 1.8 units tall.</summary>
     public static Sprite Soldier()
     {

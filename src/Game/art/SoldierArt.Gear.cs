@@ -133,7 +133,7 @@ public static partial class SoldierArt
     private static void DrawGlint(SpriteBuilder b, Vector2 at, float amount)
     {
         if (amount <= 0.01f) return;
-        float s = 0.22f * amount;
+        float s = 0.34f * amount;
         b.Circle(at, s * 1.3f, Fill.Radial(at, s * 1.3f, Glint.WithAlpha(0.7f * amount), Glint.WithAlpha(0f)));
         b.Polygon(Glint, at + new Vector2(0f, s), at + new Vector2(s * 0.18f, 0f), at + new Vector2(0f, -s), at + new Vector2(-s * 0.18f, 0f));
         b.Polygon(Glint, at + new Vector2(s * 0.8f, 0f), at + new Vector2(0f, s * 0.15f), at + new Vector2(-s * 0.8f, 0f), at + new Vector2(0f, -s * 0.15f));

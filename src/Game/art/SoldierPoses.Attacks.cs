@@ -50,10 +50,10 @@ internal static partial class SoldierPoses
         pose.NearElbow = Lerp(Lerp(ready.Elbow, 0.55f, up), 0.1f, down);
         pose.FarUpperArm = Lerp(Lerp(ready.FarUpper, 2.6f, up), 0.9f, down);
         pose.FarElbow = Lerp(ready.FarElbow, 0.6f, up);
-        pose.Weapon = Lerp(Lerp(ready.Weapon, 2.35f, up), -0.35f, down) + 0.2f * settle;
-        pose.Lean = Lerp(Lerp(0.05f, -0.16f, up), 0.38f, down) - 0.12f * settle;
+        pose.Weapon = Lerp(Lerp(ready.Weapon, 2.6f, up), -0.35f, down) + 0.2f * settle;
+        pose.Lean = Lerp(Lerp(0.05f, -0.22f, up), 0.38f, down) - 0.12f * settle;
         Lunge(ref pose, down - settle * 0.5f);
-        pose.Glint = Span(p, strike - 0.25f, strike - 0.1f) * (1f - down);
+        pose.Glint = Span(p, strike - 0.3f, strike - 0.12f) * (1f - down);
         return pose;
     }
 
@@ -111,11 +111,12 @@ internal static partial class SoldierPoses
         return pose;
     }
 
-    // The stride of a blow: front leg forward and bent, back leg straight behind.
+    // The stride of a blow: from a crouched guard on bent knees to the front leg forward and bent, the back leg
+    // straight behind.
     private static void Lunge(ref SoldierPose pose, float amount)
     {
         float a = Math.Clamp(amount, 0f, 1f);
-        var lunge = SoldierPose.Standing(Lerp(0.2f, 0.75f, a), Lerp(0.25f, 0.75f, a), Lerp(-0.25f, -0.6f, a), Lerp(0.2f, 0.05f, a), pose.Lean);
+        var lunge = SoldierPose.Standing(Lerp(0.32f, 0.75f, a), Lerp(0.55f, 0.75f, a), Lerp(-0.3f, -0.6f, a), Lerp(0.45f, 0.05f, a), pose.Lean);
         pose.Hip = lunge.Hip + new System.Numerics.Vector2(0.12f * a, 0f);
         pose.NearThigh = lunge.NearThigh;
         pose.NearKnee = lunge.NearKnee;

@@ -29,7 +29,9 @@ public abstract partial class EnemySoldier
     protected virtual void DecisionStep()
     {
         if (HasActivationWindow && !UpdateActivation()) return;
-        Body!.velocity = Vector2.Zero;
+        // Its walk comes from moving the transform alone; only a fall (a ledge, a floor giving way) keeps its
+        // speed, so a soldier that lost its ground drops to the pit's floor instead of drifting down through the air.
+        Body!.velocity = EnemyDead ? Vector2.Zero : new Vector2(0f, MathF.Min(0f, Body.velocity.Y));
         if (EnemyDead) return;
 
         if (RespectsDisguise && PlayerScript!.isTransing)

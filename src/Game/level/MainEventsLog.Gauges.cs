@@ -64,8 +64,13 @@ public partial class MainEventsLog
         SetActive(Trans2CoolDown, xuoi);
     }
 
+    // The critical text over the victim, then the dispatcher's critical sound, which also keeps the splash sounds
+    // of the same moment from cutting it off.
     public void CritHUD(Vector2 p)
     {
-        if (HUDCrit.IsAlive()) HUDCrit.ShowHudPos(p + new Vector2(0f, 2f));
+        if (!HUDCrit.IsAlive()) return;
+        HUDCrit.ShowHudPos(p + new Vector2(0f, 2f));
+        var effects = NinjaMovScript.IsAlive() ? NinjaMovScript.effectController : null;
+        if (effects.IsAlive()) effects.Crit();
     }
 }

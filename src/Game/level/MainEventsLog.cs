@@ -116,6 +116,7 @@ public partial class MainEventsLog : Behaviour
         HideScreens();
         SetUpVolumeAndMusic();
         SetUpPaidCheckpoint();
+        LoadInterstitialAd();
     }
 
     protected override void Update()

@@ -103,10 +103,11 @@ public static class GalleryScene
         figure.transform.localScale = new Vector2(-0.92f, 0.92f);
         GalleryFigure.Build(figure, Label(new Vector2(-4.55f, y - 0.92f), "", 0.2f, HeadingColor, TextAnchor.UpperLeft));
         Label(new Vector2(-4.65f, y - 0.92f), "animator:", 0.2f, LabelColor, TextAnchor.UpperRight);
-        var soldier = Sprite("Soldier", Resources.Load<Sprite>("Sprites/Soldier")!, new Vector2(-3.3f, y - 0.85f));
+        // The foot soldiers' looks (SoldierArt), every class through every state, facing the ninja.
+        var soldier = Sprite("Soldier", SoldierArt.FrameAt(SoldierKind.CamKiem, SoldierAnimation.Idle, 0f)!, new Vector2(-3.3f, y - 0.85f + SoldierBuilder.HalfHeight * 0.8f));
         soldier.transform.localScale = new Vector2(-0.8f, 0.8f);
         Label(new Vector2(-6.55f, y - 0.92f), "ninja:", 0.2f, LabelColor, TextAnchor.UpperRight);
-        Label(new Vector2(-3.3f, y - 0.92f), "soldier", 0.2f, LabelColor, TextAnchor.UpperCenter);
+        soldier.AddComponent<SoldierPoseTour>().stateLabel = Label(new Vector2(-3.3f, y - 0.92f), "soldier", 0.16f, LabelColor, TextAnchor.UpperCenter);
 
         var pickups = new[] { ("coin", "Sprites/Coin"), ("DM", "Sprites/DM"), ("soul", "Sprites/Soul"), ("scroll", "Sprites/Scroll"), ("shuriken", "Sprites/Shuriken") };
         for (int i = 0; i < pickups.Length; i++)

@@ -46,6 +46,7 @@ public static partial class LevelScene
         var toggle = cameraObject.AddComponent<CameraControlsToggle>();
         toggle.Source = manager.PlayCanvas;
         toggle.Controls = root;
+        toggle.Look = cameraObject.GetComponent<OnScreenControls>();
         return root;
     }
 

@@ -32,6 +32,7 @@ public static partial class LevelScene
         LevelAudio.Build(manager);
         var hud = LevelHud.Build(manager);
         LevelHud.BindDeathButtons(hud, manager, ninja);
+        LevelHud.BuildOnScreenControls(follow.gameObject, hud, manager);
         BuildTouchControls(follow.gameObject, ninja, manager, level);
 
         BuildTerrain(level, palette);
@@ -77,6 +78,8 @@ public static partial class LevelScene
         var ninja = go.GetComponent<NinjaMovementScript>()!;
         ninja.MainEventsLog_script = manager;
         manager.NinjaMovScript = ninja;
+        // The checkpoint's own sound, under the dispatcher's bell (the shared template is built before the sounds).
+        ninja.checkAudio.clip = Resources.Load<AudioClip>(GameSounds.CheckpointFlag);
         return ninja;
     }
 

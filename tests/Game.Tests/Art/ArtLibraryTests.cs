@@ -6,12 +6,22 @@ namespace Kage.Game.Tests.Art;
 
 public class ArtLibraryTests
 {
+    // Every drawing the game's code loads by name, written out here on its own so that one missing from the
+    // library shows.
+    private static IEnumerable<string> LoadedByTheGame()
+    {
+        string[] props = { "Sprites/Coin", "Sprites/DM", "Sprites/Soul", "Sprites/Scroll", "Sprites/Shuriken", "Sprites/Crate", "Sprites/Jar", "Sprites/Soldier" };
+        foreach (var p in props) yield return p;
+        foreach (var world in WorldPalette.All)
+            for (int layer = 0; layer < Backgrounds.LayerCount; layer++) yield return Backgrounds.ResourceName(world, layer);
+    }
+
     [Fact]
     public void Every_registered_drawing_tessellates_into_finite_triangles()
     {
         World.Create();
         ArtLibrary.RegisterAll();
-        int checkedCount = 0;
+        var checkedPaths = new HashSet<string>(StringComparer.Ordinal);
         foreach (var path in Resources.Paths.Where(p => p.StartsWith("Sprites/", StringComparison.Ordinal)))
         {
             var sprite = Resources.Load<Sprite>(path);
@@ -21,9 +31,9 @@ public class ArtLibraryTests
             Assert.True(mesh.Area() > 0f, path);
             var b = mesh.bounds;
             Assert.True(float.IsFinite(b.min.X) && float.IsFinite(b.max.Y), path);
-            checkedCount++;
+            checkedPaths.Add(path);
         }
-        Assert.Equal(9 + WorldPalette.All.Length * Backgrounds.LayerCount, checkedCount);
+        Assert.Empty(LoadedByTheGame().Where(p => !checkedPaths.Contains(p)).Select(p => $"'{p}' is not in the library"));
     }
 
     [Theory]

@@ -53,7 +53,9 @@ public class CheckpointTests : IDisposable
         _level.Steps(2);
         Assert.True(ninja.CheckParticle.isPlaying);
         Assert.Equal((Vector2)lantern.transform.position, (Vector2)ninja.CheckParticle.transform.position, new PointComparer());
-        Assert.True(ninja.checkAudio.isPlaying || ninja.checkAudio.clip == null);
+        // The lantern's own sound under the dispatcher's bell.
+        Assert.Equal(GameSounds.CheckpointFlag, ninja.checkAudio.clip?.name);
+        Assert.True(ninja.checkAudio.isPlaying);
         var fx = GameObject.FindWithTag(GameTags.Effect)!.GetComponent<EffectController>()!;
         Assert.True(fx.AudioSCP!.isPlaying);
     }
@@ -83,6 +85,9 @@ public class CheckpointTests : IDisposable
         Assert.Equal(bought ? (50, 3) : (250, 5), (m.coin, m.dM));
         Assert.Equal(bought ? here : start, ninja.ActiveCheckpoint);
         Assert.Equal(bought ? 1 : 0, DeathLevel.Named("checkParticleInstance(Clone)").Count());
+        // Bought in the last frame of the hold, the lantern's sound is still playing (a longer hold outlasts it).
+        if (heldFrames == 181) Assert.True(ninja.checkAudio.isPlaying);
+        if (!bought) Assert.False(ninja.checkAudio.isPlaying);
         Assert.Equal(!bought, m.enoughToCheck);
         Assert.Equal(bought ? 1f : 0f, m.CheckCoolDown!.fillAmount);
         // The charge stays in memory until the next save.

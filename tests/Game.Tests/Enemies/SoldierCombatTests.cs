@@ -55,13 +55,21 @@ public class SoldierCombatTests
         Assert.False(s.Ninja.isDieing);
     }
 
-    [Fact]
-    public void A_shielded_ninja_takes_the_blow_as_sparks_and_lives()
+    [Theory]
+    [InlineData(SoldierKind.CamKiem)]
+    [InlineData(SoldierKind.GacKG)]
+    [InlineData(SoldierKind.GacSung)]
+    public void A_shielded_ninja_takes_the_blow_or_the_shot_as_sparks_and_lives(SoldierKind kind)
     {
-        var s = Facing(SoldierKind.CamKiem, -3f);
+        var s = Facing(kind, -3f, reach: kind == SoldierKind.GacSung ? 5f : 1.6f);
         s.Ninja.AnBV();
-        s.Wait(1.2f);
-        Assert.True(s.Soldier.attacking || s.Soldier.anim.GetCurrentStateName() == SoldierAnimation.Idle);
+        bool struck = false;
+        for (int i = 0; i < 90; i++)
+        {
+            s.Steps(1);
+            struck |= s.Soldier.attacking;
+        }
+        Assert.True(struck);
         Assert.False(s.Ninja.isDieing);
     }
 

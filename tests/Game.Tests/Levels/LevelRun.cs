@@ -21,11 +21,13 @@ internal sealed class LevelRun
         public void ReadInput() => State?.Commit();
     }
 
-    public LevelRun(string scene, IInputReader? input = null, int seed = 1, string? levelsFolder = null, bool validate = true)
+    // beforeLoad runs on the fresh store before the scene loads (settings an earlier session saved).
+    public LevelRun(string scene, IInputReader? input = null, int seed = 1, string? levelsFolder = null, bool validate = true, Action? beforeLoad = null)
     {
         Log.EchoToConsole = false;
         Log.Clear();
         PlayerPrefs.UseStore(KeyValueStore.CreateInMemory());
+        beforeLoad?.Invoke();
         Kage.Engine.Random.InitState(seed);
         World = World.Create();
         World.RethrowExceptions = true;

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Kage.Engine;
+
+namespace Kage.Game;
+
+// Chooses between the two looks of the level's controls. The touch look is the arrow control, the jump button and
+// the big skill buttons, exactly as a touch screen needs them. The compact look hides the world-space controls and
+// gathers the same skill buttons, smaller, into a bar at the bottom edge: their cool-down rings, the paid
+// checkpoint's price and hold gauge and the disguise ring are the manager's own images, so both looks show the
+// same state. In auto mode a touch or a mouse press brings the touch look and keyboard or gamepad input the
+// compact one.
+public class OnScreenControls : Behaviour
+{
+    public const float CompactSize = 64f;
+    public const float CompactGap = 12f;
+    // Room at the right edge for the checkpoint's price under the last button.
+    public const float CompactRight = 28f;
+    // Room under the bar's buttons for the checkpoint's price.
+    public const float CompactBottom = 52f;
+
+    public TouchControlsMode mode;
+    // The skill buttons and rings to move, with the size each has in the touch look.
+    public UIRect?[] SkillNodes = Array.Empty<UIRect?>();
+    public float[] TouchSizes = Array.Empty<float>();
+    // Each node's slot in the compact bar, counted from the right edge.
+    public int[] CompactSlots = Array.Empty<int>();
+    // The keys' letters on the bar's buttons, shown only in the compact look (it is the keyboard's look).
+    public GameObject?[] KeyHints = Array.Empty<GameObject?>();
+
+    [NonCopied] private Vector2[] _touchPositions = Array.Empty<Vector2>();
+    [NonCopied] private bool _applied;
+
+    // Whether the touch look shows (false: the compact bar).
+    public bool Shown { get; private set; } = true;
+
+    protected override void Awake()
+    {
+        mode = TouchControlsSetting.Load();
+        _touchPositions = new Vector2[SkillNodes.Length];
+        for (int i = 0; i < SkillNodes.Length; i++)
+            if (SkillNodes[i] is { } node) _touchPositions[i] = node.anchoredPosition;
+        Show(mode != TouchControlsMode.Off);
+    }
+
+    protected override void Update()
+    {
+        switch (mode)
+        {
+            case TouchControlsMode.On: Show(true); break;
+            case TouchControlsMode.Off: Show(false); break;
+            default:
+                if (Input.touchCount > 0 || Input.GetMouseButtonDown(0)) Show(true);
+                else if (PlayInputFromKeysOrPad()) Show(false);
+                break;
+        }
+    }
+
+    // The window's own keys (F3 debug drawing, F11 full screen, F12 screenshot ...) are not playing.
+    private static bool PlayInputFromKeysOrPad()
+    {
+        var state = Input.state;
+        if (state.anyGamepadInput) return true;
+        if (!state.anyKeyboardKeyDown) return false;
+        for (var k = KeyCode.F1; k <= KeyCode.F12; k++)
+            if (state.GetKeyDown(k)) return false;
+        return true;
+    }
+
+    public void Show(bool touchLook)
+    {
+        if (_applied && touchLook == Shown) return;
+        _applied = true;
+        Shown = touchLook;
+        for (int i = 0; i < SkillNodes.Length; i++)
+        {
+            if (SkillNodes[i] is not { } node) continue;
+            float size = i < TouchSizes.Length ? TouchSizes[i] : CompactSize;
+            if (touchLook)
+            {
+                node.anchoredPosition = _touchPositions[i];
+                node.transform.localScale = Vector2.One;
+            }
+            else
+            {
+                int slot = i < CompactSlots.Length ? CompactSlots[i] : i;
+                node.anchoredPosition = CompactCentre(slot);
+                node.transform.localScale = new Vector2(CompactSize / size);
+            }
+        }
+        foreach (var hint in KeyHints)
+            if (hint) hint!.SetActive(!touchLook);
+    }
+
+    // Centre of a bar slot, from the bottom-right corner.
+    public static Vector2 CompactCentre(int slot) =>
+        new(-(CompactRight + CompactSize / 2f + slot * (CompactSize + CompactGap)), CompactBottom + CompactSize / 2f);
+}
