@@ -31,9 +31,10 @@ public static class GameLayers
     // What the ninja's dash stops at: the terrain.
     public static readonly LayerMask DashStops = LayerMask.GetMask(Default);
 
-    // What a shuriken's ray can strike: everything a cast sees but the touch buttons and the ninja himself.
+    // What a shuriken's ray can strike: everything a cast sees but the touch buttons, the ninja himself and the
+    // triggers that only watch for him (a coin or a zone in its way must not stop it).
     public static readonly LayerMask ShurikenHits =
-        new(Physics2D.DefaultRaycastLayers & ~LayerMask.GetMask(Touch, Ninja, DisguisedNinja));
+        new(Physics2D.DefaultRaycastLayers & ~LayerMask.GetMask(Touch, Ninja, DisguisedNinja, Trigger));
 
     // What a press on the screen looks for: the touch buttons' colliders.
     public static readonly LayerMask TouchButtons = LayerMask.GetMask(Touch);
