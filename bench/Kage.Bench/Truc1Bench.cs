@@ -83,7 +83,7 @@ public static class Truc1Bench
         if (draw) registry.BuildDrawList(registry.MainCamera!, list);
     }
 
-    /// <summary>The level's route: the crossing its route test plays.</summary>
+    /// <summary>Truc1's route: the crossing the level tests play.</summary>
     public static string CrossingScriptPath() => FindUpward(Path.Combine("content", "levels", "routes", "Truc1.input"));
 
     // The crossing, then laps of the last stretch: run left and right, jumping every 40 frames.
