@@ -25,15 +25,19 @@ public static class GameLayers
     // Enemy projectiles: bullets, arrows, bombs and dark shots; they pass through the ninja (a grenade, which bursts
     // on him, stays on the default layer).
     public const int EnemyShot = 13;
+    // The foot soldiers' bodies: they block the ninja as himself but let him through disguised (they ignore him
+    // then), and walk through one another on shared ground.
+    public const int Soldier = 14;
     // The ninja disguised: soldiers' look-out rays do not see this layer.
     public const int DisguisedNinja = 17;
 
     // What the ninja's dash stops at: the terrain.
     public static readonly LayerMask DashStops = LayerMask.GetMask(Default);
 
-    // What a shuriken's ray can strike: everything a cast sees but the touch buttons and the ninja himself.
+    // What a shuriken's ray can strike: everything a cast sees but the touch buttons, the ninja himself and the
+    // triggers that only watch for him (a coin or a gate in its way does not stop it).
     public static readonly LayerMask ShurikenHits =
-        new(Physics2D.DefaultRaycastLayers & ~LayerMask.GetMask(Touch, Ninja, DisguisedNinja));
+        new(Physics2D.DefaultRaycastLayers & ~LayerMask.GetMask(Touch, Ninja, DisguisedNinja, Trigger));
 
     // What a press on the screen looks for: the touch buttons' colliders.
     public static readonly LayerMask TouchButtons = LayerMask.GetMask(Touch);
@@ -58,6 +62,9 @@ public static class GameLayers
         Physics2D.IgnoreLayerCollision(EnemyShot, EnemyShot);
         Physics2D.IgnoreLayerCollision(EnemyShot, Corpse);
         Physics2D.IgnoreLayerCollision(EnemyShot, Loot);
+        Physics2D.IgnoreLayerCollision(EnemyShot, Soldier);
+        Physics2D.IgnoreLayerCollision(Soldier, DisguisedNinja);
+        Physics2D.IgnoreLayerCollision(Soldier, Soldier);
     }
 
     private static readonly int[] DeadLayers = [Corpse, Loot];
