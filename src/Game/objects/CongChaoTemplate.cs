@@ -11,7 +11,7 @@ public static class CongChaoTemplate
     public static readonly Vector2 TriggerSize = new(1f, GateArt.Height + 2f);
 
     public static readonly LevelTemplate Template = new("CongChao", Build,
-        new LevelTemplateParameter("kind", 1, new[] { 0f }, meaning: "0 ordinary exit, 1 first level's exit, 2 portal"));
+        new LevelTemplateParameter("kind", 1, new[] { 0f }, meaning: "0 ordinary exit, 1 first level's exit, 2 portal")) { IsExit = true };
 
     private static GameObject Build(LevelObjectPlacement p, LevelBuildContext context)
     {

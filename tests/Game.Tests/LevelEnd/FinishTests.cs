@@ -100,7 +100,9 @@ public class FinishTests
     {
         using var level = new DeathLevel(saved: new[] { ("Coin", 40), ("Truc1Scroll", 1) });
         var m = level.Manager;
-        // The temporary file the store writes first cannot be made.
+        // The temporary file the store writes first cannot be made (once the saves of the level's start are done,
+        // or one of them may still hold that name as a file).
+        PlayerPrefs.WaitForSaves();
         Directory.CreateDirectory(level.StorePath + ".tmp");
         m.AnScroll();
         m.AnScroll();

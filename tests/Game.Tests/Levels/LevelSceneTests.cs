@@ -59,7 +59,7 @@ public class LevelSceneTests
         var example = Regex.Match(readme, "## Example\\s*```\\n(.*?)```", RegexOptions.Singleline).Groups[1].Value;
         var level = LevelFileParser.Parse("Example.level", example, LevelTemplates.Default);
         Assert.Equal(12, level.Grid.Width);
-        Assert.Single(level.Objects);
+        Assert.Equal(new[] { "MovingPlatform", "CongChao" }, level.Objects.Select(o => o.Template));
     }
 
     [Fact]
@@ -95,7 +95,7 @@ public class LevelSceneTests
     [Fact]
     public void The_keyboard_script_crosses_Truc1_to_its_exit_gate_and_the_result_is_saved()
     {
-        var run = new LevelRun("Truc1", ScriptedInput.Load(LevelRun.ScriptPath("Truc1.cross.input")));
+        var run = new LevelRun("Truc1", ScriptedInput.Load(LevelRoutes.PathOf(LevelRun.LevelsFolder, "Truc1")));
         var manager = run.Find<MainEventsLog>(GameTags.MainEventLog);
         var gate = SceneManager.GetActiveScene().FindAll<CongChao>().Single();
         float border = run.Level.Grid.Width - 3f;
@@ -148,7 +148,7 @@ public class LevelSceneTests
 
     private static string RunAndHash()
     {
-        var run = new LevelRun("Truc1", ScriptedInput.Load(LevelRun.ScriptPath("Truc1.cross.input")));
+        var run = new LevelRun("Truc1", ScriptedInput.Load(LevelRoutes.PathOf(LevelRun.LevelsFolder, "Truc1")));
         run.Frames(DeterminismSteps);
         var bodies = SceneManager.GetActiveScene().FindAll<Rigidbody2D>();
         var text = new System.Text.StringBuilder();

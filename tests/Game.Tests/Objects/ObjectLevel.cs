@@ -31,7 +31,7 @@ internal sealed class ObjectLevel
         string.Concat(Enumerable.Repeat(new string('#', 40) + "\n", 2)) +
         "end\nstart at 3 2.75\n" + objects + "\n";
 
-    public static LevelFile Parse(string objects) => LevelFileParser.Parse("Objects.level", Text(objects), LevelTemplates.Default);
+    public static LevelFile Parse(string objects) => LevelFileParser.Parse("Objects.level", Text(objects), LevelTemplates.Default, validate: false);
 
     public ObjectLevel(string objects, int seed = 1)
     {
