@@ -60,6 +60,16 @@ public static class FirstSecondsBench
         Console.WriteLine($"  next {Frames} frames    largest {worstMs:F1} ms (frame {worst + 2}), 99th {times[(int)(Frames * 0.99)]:F1} ms, median {times[Frames / 2]:F1} ms");
         Console.WriteLine($"  largest frame split world {split.World:F1} ms, issuing the drawing {split.Draw:F1} ms, presenting {split.Present:F1} ms");
         Console.WriteLine($"  rasterized in play  {host.Renderer.RasterCount - rastersAfterFirst} drawings; garbage collections {gcs} (gen 2: {gen2})");
+
+        // Restarts rebuild the level (its terrain and other drawings are new objects): the atlas must not pile them up.
+        var pages = new List<string>();
+        for (int r = 0; r < 6; r++)
+        {
+            MainEventsLog.Init!.Restart();
+            for (int f = 0; f < 120; f++) host.RunFrame(world);
+            pages.Add($"{host.Renderer.AtlasPageCount}+{host.Renderer.AtlasOwnTextureCount}");
+        }
+        Console.WriteLine($"  atlas after restarts pages+own textures {string.Join(", ", pages)}");
         return 0;
     }
 }
