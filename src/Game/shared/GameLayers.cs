@@ -42,6 +42,11 @@ public static class GameLayers
     // What a press on the screen looks for: the touch buttons' colliders.
     public static readonly LayerMask TouchButtons = LayerMask.GetMask(Touch);
 
+    // What a bolt between two lightning posts strikes (the ninja in either form, or the ground sheltering him),
+    // and what cuts off a falling poison stream (ground, planks, props).
+    public static readonly LayerMask LightningHits = LayerMask.GetMask(Default, Ninja, DisguisedNinja);
+    public static readonly LayerMask StreamBlockers = LayerMask.GetMask(Default);
+
     /// <summary>Sets the whole collision matrix. Called once by the level scene builder before any object exists
     /// (and by stages that build a level without it); setting it again changes nothing.</summary>
     public static void Configure()
