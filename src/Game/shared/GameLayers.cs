@@ -25,6 +25,9 @@ public static class GameLayers
     // Enemy projectiles: bullets, arrows, bombs and dark shots; they pass through the ninja (a grenade, which bursts
     // on him, stays on the default layer).
     public const int EnemyShot = 13;
+    // The foot soldiers' bodies: they block the ninja as himself but let him through disguised (they ignore him
+    // then), and walk through one another on shared ground.
+    public const int Soldier = 14;
     // The ninja disguised: soldiers' look-out rays do not see this layer.
     public const int DisguisedNinja = 17;
 
@@ -65,6 +68,9 @@ public static class GameLayers
         Physics2D.IgnoreLayerCollision(EnemyShot, EnemyShot);
         Physics2D.IgnoreLayerCollision(EnemyShot, Corpse);
         Physics2D.IgnoreLayerCollision(EnemyShot, Loot);
+        Physics2D.IgnoreLayerCollision(EnemyShot, Soldier);
+        Physics2D.IgnoreLayerCollision(Soldier, DisguisedNinja);
+        Physics2D.IgnoreLayerCollision(Soldier, Soldier);
     }
 
     private static readonly int[] DeadLayers = [Corpse, Loot];
