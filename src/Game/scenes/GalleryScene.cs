@@ -32,6 +32,8 @@ public static class GalleryScene
         Characters(-1.3f);
         SkyThumbnails(-3.95f);
         GalleryInterface.Build(SoundCorner(new Vector2(5.4f, 4.55f)));
+        // The level objects have a page of their own (Page Down).
+        cam.AddComponent<GalleryPages>().next = GalleryObjects.Name;
     }
 
     private static void BuildSky()
