@@ -51,6 +51,8 @@ public sealed class AppOptions
     public bool Headless { get; private set; }
     /// <summary>How the local advertising service behaves (overrides the KAGE_ADS environment variable).</summary>
     public LocalAdMode? Ads { get; private set; }
+    /// <summary>What the local store update service answers (overrides the KAGE_UPDATE environment variable).</summary>
+    public LocalUpdateMode? Update { get; private set; }
     public bool Fullscreen { get; private set; }
     public bool VSync { get; private set; }
     public bool Help { get; private set; }
@@ -63,7 +65,7 @@ public sealed class AppOptions
     public static readonly string[] TouchModes = { "auto", "on", "off" };
 
     private static readonly string[] Flags = { "--headless", "--fullscreen", "--vsync", "--help", "--verbose" };
-    private static readonly string[] Valued = { "--scene", "--data-dir", "--seed", "--input", "--frames", "--screenshot", "--screenshot-at", "--ads",
+    private static readonly string[] Valued = { "--scene", "--data-dir", "--seed", "--input", "--frames", "--screenshot", "--screenshot-at", "--ads", "--update",
         "--record", "--route-plan", "--overview", "--touch" };
 
     public static string Usage { get; } = BuildUsage();
@@ -81,6 +83,7 @@ public sealed class AppOptions
         sb.AppendLine("  --screenshot FILE    save a PNG of the last frame (or of --screenshot-at)");
         sb.AppendLine("  --screenshot-at N    take the screenshot at frame N (1..frames)");
         sb.AppendLine("  --ads MODE           local advertisements: ok, fail-load or fail-show (default: $KAGE_ADS, else ok)");
+        sb.AppendLine("  --update MODE        local store update check: none, immediate, flexible, error2 or fail (default: $KAGE_UPDATE, else none)");
         sb.AppendLine("  --record FILE        write the run's input to FILE as a replayable input script (frames of 1/60 s)");
         sb.AppendLine("  --route-plan FILE    drive the ninja by a route plan (steps that wait for him); use with --record");
         sb.AppendLine("  --overview FILE      render the whole level of --scene (with its route's path) to the PNG FILE and quit");
@@ -177,6 +180,14 @@ public sealed class AppOptions
                     return false;
                 }
                 Seed = seed;
+                return true;
+            case "--update":
+                if (!LocalUpdateService.TryParseMode(value, out var update))
+                {
+                    error = $"--update: '{value}' is not none, immediate, flexible, error2 or fail";
+                    return false;
+                }
+                Update = update;
                 return true;
             case "--ads":
                 if (!LocalAdService.TryParseMode(value, out var ads))

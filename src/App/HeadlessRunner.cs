@@ -14,7 +14,8 @@ internal static class HeadlessRunner
         world.LoadSceneNow(scene);
         var list = new DrawList();
         var registry = world.GetSystem<RenderRegistry>();
-        for (int i = 0; i < frames; i++)
+        Application.urlOpener = new LogOnlyUrlOpener();
+        for (int i = 0; i < frames && !Application.isQuitRequested; i++)
         {
             world.Frame(frameTime);
             if (i == 0) StartupClock.LogFirstFrame();

@@ -36,6 +36,7 @@ public static class Program
         if (TouchControlsSetting.TryParse(options.Touch, out var touch)) TouchControlsSetting.Save(touch);
         Engine.Random.InitState(options.Seed ?? Environment.TickCount);
         LocalAdService.startupMode = options.Ads;
+        LocalUpdateService.startupMode = options.Update;
 
         // Every sound is synthesized on the other cores while the window opens and the scene is built; a scene
         // that needs a clip first builds it itself or waits for the one being built.
@@ -53,6 +54,9 @@ public static class Program
             return ExitCodes.Fail(e.Message, ExitCodes.Failed);
         }
         string scene = options.Scene ?? GameScenes.FirstScene;
+        // The game opens on its menus, which exist without levels; a game with no level at all cannot be played.
+        if (levels == 0 && options.Scene == null)
+            return ExitCodes.Fail($"no level files (*{LevelFileParser.Extension}) in the levels folder '{LevelContent.FindLevelsFolder()}'", ExitCodes.Failed);
         if (!world.HasScene(scene))
         {
             if (levels == 0)

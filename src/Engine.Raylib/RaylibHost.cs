@@ -91,7 +91,7 @@ public sealed class RaylibHost : IDisposable
     /// </summary>
     public void Run(World world, int? frames = null, string? screenshotFile = null, int? screenshotAt = null)
     {
-        while (!Rl.WindowShouldClose())
+        while (!Rl.WindowShouldClose() && !Application.isQuitRequested)
         {
             bool last = frames != null && FramesDrawn + 1 >= frames.Value;
             if (screenshotFile != null && (screenshotAt != null ? FramesDrawn + 1 == screenshotAt.Value : last))
@@ -100,7 +100,7 @@ public sealed class RaylibHost : IDisposable
             if (last) return;
         }
         // Closed by the user: a screenshot asked for "at the last frame" is taken of one more frame.
-        if (screenshotFile != null && screenshotAt == null)
+        if (screenshotFile != null && screenshotAt == null && !Application.isQuitRequested)
         {
             RequestScreenshot(screenshotFile);
             RunFrame(world);
@@ -111,6 +111,8 @@ public sealed class RaylibHost : IDisposable
     public void RunFrame(World world)
     {
         bool step = HandleKeys();
+        if (Application.fullScreenRequest is { } wanted && wanted != IsFullscreen) ToggleFullscreen();
+        Application.ReportFullScreen(IsFullscreen);
         // The window may have been resized or gone full screen: the input of this frame maps through the new box.
         Viewport = ViewportRect.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight());
         long t0 = Stopwatch.GetTimestamp();

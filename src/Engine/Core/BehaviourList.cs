@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Kage.Engine;
 
 /// <summary>
@@ -32,6 +34,7 @@ internal sealed class BehaviourList
     {
         int slot = _getSlot(b);
         if (slot < 0) return;
+        Debug.Assert(slot < _items.Count && ReferenceEquals(_items[slot], b), "a behaviour's slot must point at itself in the list");
         _items[slot] = null;
         _setSlot(b, -1);
         _holes = true;
@@ -50,6 +53,7 @@ internal sealed class BehaviourList
         }
         _items.RemoveRange(w, _items.Count - w);
         _holes = false;
+        Debug.Assert(!_items.Contains(null), "a compacted list holds no holes");
     }
 
     public void Clear()

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Kage.Engine;
 
 /// <summary>
@@ -141,6 +143,17 @@ public sealed partial class World
     /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> real time (see the class summary for the order).</summary>
     public void Frame(float realDeltaSeconds)
     {
+        Debug.Assert(!_inFrame, "World.Frame was called from inside a frame");
+        _inFrame = true;
+        try { RunFrame(realDeltaSeconds); }
+        finally { _inFrame = false; }
+    }
+
+    // Set while a frame runs: a frame never starts inside another.
+    private bool _inFrame;
+
+    private void RunFrame(float realDeltaSeconds)
+    {
         _current = this;
         float real = float.IsFinite(realDeltaSeconds) && realDeltaSeconds > 0 ? MathF.Min(realDeltaSeconds, Time.maximumDeltaTime) : 0f;
         float scaled = real * Time.timeScale;
@@ -162,6 +175,7 @@ public sealed partial class World
             _accumulator -= fdt;
             if (_accumulator < 0) _accumulator = 0;
             steps++;
+            Debug.Assert(steps <= Time.maximumFixedStepsPerFrame, "the fixed-step cap holds");
             FixedStep(fdt);
         }
         Time.Alpha = (float)Math.Clamp(_accumulator / fdt, 0.0, 1.0);

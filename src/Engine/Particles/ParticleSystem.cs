@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 
 namespace Kage.Engine;
@@ -133,6 +134,7 @@ public sealed partial class ParticleSystem : Behaviour
         if (_particles.Length == _maxParticles) return;
         var next = new Particle[_maxParticles];
         _count = Math.Min(_count, _maxParticles);
+        Debug.Assert(_count <= _particles.Length, "live particles fit the pool they live in");
         Array.Copy(_particles, next, _count);
         _particles = next;
     }

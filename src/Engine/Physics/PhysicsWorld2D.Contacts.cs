@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
@@ -66,6 +67,7 @@ public sealed partial class PhysicsWorld2D
 
     private ContactPair GetPair(Dictionary<long, ContactPair> map, List<ContactPair> active, Collider2D lo, Collider2D hi)
     {
+        Debug.Assert(lo._serial < hi._serial, "a pair's first collider is the one created first");
         long key = ContactPair.KeyOf(lo, hi);
         if (map.TryGetValue(key, out var pair)) return pair;
         pair = _pairPool.Count > 0 ? _pairPool.Pop() : new ContactPair();
@@ -83,6 +85,7 @@ public sealed partial class PhysicsWorld2D
 
     private void ReleasePair(ContactPair p)
     {
+        Debug.Assert(p.Lo != null && !_pairPool.Contains(p), "a pair goes back to the pool once");
         p.Lo = null!;
         p.Hi = null!;
         _pairPool.Push(p);
@@ -273,6 +276,7 @@ public sealed partial class PhysicsWorld2D
         }
         if (pair.PointCount == 0) pair.P0 = cp; else pair.P1 = cp;
         pair.PointCount++;
+        Debug.Assert(pair.PointCount <= 2, "a report carries at most two points");
     }
 
     /// <summary>Turns the pairs found this step into enter, stay and exit reports, in a fixed order.</summary>
@@ -344,5 +348,7 @@ public sealed partial class PhysicsWorld2D
             while (j >= 0 && span[j].Key > x.Key) { span[j + 1] = span[j]; j--; }
             span[j + 1] = x;
         }
+        // Reports go out in key order, and a key names one pair.
+        for (int i = 1; i < span.Length; i++) Debug.Assert(span[i - 1].Key < span[i].Key, "contact pairs have distinct keys");
     }
 }

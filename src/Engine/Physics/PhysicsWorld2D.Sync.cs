@@ -241,6 +241,9 @@ public sealed partial class PhysicsWorld2D
         {
             var c = _colliders[i];
             if (!c._attached || !c.transform.ChangedSince(c._sync)) continue;
+            // A body out of the simulation is not moved to its transform (above), so its colliders would seem to
+            // have moved on it and be rebuilt off-centre; they wait until it is back and moved.
+            if (c._host?._body is { Enabled: false }) continue;
             c._sync = Transform.StampClock;
             if (!ReferenceEquals(FindHost(c), c._host)) { ResolveHost(c); continue; }
             if (c._staticBody != null) MoveStaticBody(c);

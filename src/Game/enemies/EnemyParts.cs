@@ -33,16 +33,12 @@ internal static class EnemyParts
     // A spurt of blood rising from the body for a few seconds; inactive until the death shows it.
     public static Transform BloodFountain(GameObject parent, Vector2 local)
     {
-        var go = GameObject.CreateChild(parent, "Blood fountain");
-        go.transform.localPosition = local;
-        var p = go.AddComponent<ParticleSystem>();
-        p.maxParticles = 90;
-        p.loop = false;
+        var p = ParticleKit.Emitter(parent, "Blood fountain", local, 90);
+        var go = p.gameObject;
         p.playOnAwake = true;
         p.duration = 1.6f;
         p.emissionRate = 40f;
         p.SetBursts(new ParticleBurst(0f, 18));
-        p.simulationSpace = ParticleSimulationSpace.World;
         p.shape = ParticleShapeType.Cone;
         p.shapeAngle = 25f;
         p.shapeRadius = 0.05f;
@@ -50,10 +46,9 @@ internal static class EnemyParts
         p.startLifetime = new FloatRange(0.5f, 0.9f);
         p.startSize = new FloatRange(0.05f, 0.13f);
         p.SetStartColorRange(BloodBright, BloodDark);
-        p.colorOverLifetime = new ColorGradient((0f, Color.white), (0.75f, Color.white), (1f, Color.white.WithAlpha(0f)));
+        p.colorOverLifetime = ParticleKit.HoldThenFade(0.75f);
         p.sizeOverLifetimeEnd = 0.5f;
         p.gravityModifier = 1.2f;
-        p.sortingOrder = DrawOrder.Effects;
         go.SetActive(false);
         return go.transform;
     }

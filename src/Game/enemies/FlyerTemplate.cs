@@ -94,14 +94,8 @@ public static class FlyerTemplate
     // A wisp of poison-green motes left behind while it flies.
     private static ParticleSystem Trail(GameObject parent, FlyerKind kind)
     {
-        var go = GameObject.CreateChild(parent, "Trail");
-        var p = go.AddComponent<ParticleSystem>();
-        p.maxParticles = 40;
-        p.loop = true;
+        var p = ParticleKit.Stream(parent, "Trail", Vector2.Zero, 40, 0f, DrawOrder.Enemies - 1);
         p.playOnAwake = true;
-        p.duration = 1f;
-        p.emissionRate = 0f;
-        p.simulationSpace = ParticleSimulationSpace.World;
         p.shape = ParticleShapeType.Circle;
         p.shapeRadius = kind == FlyerKind.GreatImp ? 0.5f : 0.25f;
         p.startSpeed = new FloatRange(0.05f, 0.3f);
@@ -110,7 +104,6 @@ public static class FlyerTemplate
         p.SetStartColorRange(Color.FromHex("#9dff6a"), Color.FromHex("#3fbf4a"));
         p.colorOverLifetime = new ColorGradient((0f, Color.white.WithAlpha(0.8f)), (1f, Color.white.WithAlpha(0f)));
         p.sizeOverLifetimeEnd = 0.3f;
-        p.sortingOrder = DrawOrder.Enemies - 1;
         return p;
     }
 }

@@ -15,7 +15,7 @@ public partial class MainEventsLog
         SetText(CoinText, Decimal(coin));
         SetText(DMText, Decimal(dM));
         SetText(ScrollText, ScrollPrefix + "0");
-        SetText(Life_bar, LifePrefix + Decimal(Life));
+        SetText(Life_bar, LivesText(Life));
     }
 
     public void AnTien(int t, Transform p)
@@ -39,7 +39,7 @@ public partial class MainEventsLog
     public void AnMau()
     {
         Life += 1;
-        SetText(Life_bar, LifePrefix + Decimal(Life));
+        SetText(Life_bar, LivesText(Life));
     }
 
     public void AnScroll()
@@ -49,4 +49,11 @@ public partial class MainEventsLog
     }
 
     internal static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    // The lives counter changes at every death: its texts for the usual counts are made once, so a death
+    // allocates nothing for it.
+    private static readonly string[] LivesTexts = Enumerable.Range(0, 100).Select(n => LifePrefix + Decimal(n)).ToArray();
+
+    internal static string LivesText(int lives) =>
+        (uint)lives < (uint)LivesTexts.Length ? LivesTexts[lives] : LifePrefix + Decimal(lives);
 }

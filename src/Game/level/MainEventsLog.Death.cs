@@ -17,7 +17,7 @@ public partial class MainEventsLog
     {
         Life -= 1;
         if (Life < 0) Life = 0;
-        else SetText(Life_bar, LifePrefix + Decimal(Life));
+        else SetText(Life_bar, LivesText(Life));
         dieing = true;
 
         // Nothing talks over the death.

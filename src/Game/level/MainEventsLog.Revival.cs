@@ -41,7 +41,7 @@ public partial class MainEventsLog : IRewardReceiver
         SetActive(GameOverCamvas, false);
         SetActive(HoiSinhCanvas, false);
         Life = LivesAfterRevival;
-        SetText(Life_bar, LifePrefix + Decimal(Life));
+        SetText(Life_bar, LivesText(Life));
         if (NinjaMovScript.IsAlive()) NinjaMovScript.iReborn();
     }
 

@@ -7,7 +7,7 @@ namespace Kage.Game;
 // Lightning strikes it as the ninja enters and the portal opens between the stones two seconds later.
 public static class ConPortalTemplate
 {
-    public static readonly LevelTemplate Template = new("ConPortal", Build);
+    public static readonly LevelTemplate Template = new("ConPortal", Build) { IsExit = true };
 
     private static GameObject Build(LevelObjectPlacement p, LevelBuildContext context) => Create(p.Position, "ConPortal (line " + p.Line + ")");
 

@@ -12,6 +12,14 @@ public partial class NinjaMovementScript
 
     [NonCopied] private bool _stickLeft, _stickRight;
 
+    // The player's key and button choices, read from the save when the ninja first reads his input.
+    [NonCopied] private InputBindings? _bindings;
+
+    private InputBindings Bindings => _bindings ??= InputBindings.Load();
+
+    // The options screen of the pause menu changed the bindings: read them again.
+    public void ReloadBindings() => _bindings = InputBindings.Load();
+
     public void Button_Left_press()
     {
         Btn_Left_bool = true;
@@ -28,32 +36,26 @@ public partial class NinjaMovementScript
 
     public void Button_Right_release() => Btn_Right_bool = false;
 
-    // A and D, the arrow keys, the d-pad and the left stick are all the same two buttons. Left is handled
-    // before right, so when both go down in one frame right wins. A release only counts once no other
+    // The bound keys, the arrow keys, the bound pad buttons and the left stick are all the same two buttons. Left
+    // is handled before right, so when both go down in one frame right wins. A release only counts once no other
     // source of that direction is still held.
     private void ReadKeyboard()
     {
-        if (Input.GetKeyDown(KeyCode.Space) || Input.GetGamepadButtonDown(GamepadButton.South))
-            Button_Jump_press();
+        var b = Bindings;
+        if (b.Down(GameAction.Jump)) Button_Jump_press();
 
         float stickX = Input.GetGamepadAxis(GamepadAxis.LeftX);
         bool stickLeftWas = _stickLeft, stickRightWas = _stickRight;
         _stickLeft = stickLeftWas ? stickX < -StickReleaseThreshold : stickX <= -StickPressThreshold;
         _stickRight = stickRightWas ? stickX > StickReleaseThreshold : stickX >= StickPressThreshold;
 
-        bool leftDown = Input.GetKeyDown(KeyCode.A) || Input.GetKeyDown(KeyCode.LeftArrow)
-            || Input.GetGamepadButtonDown(GamepadButton.DPadLeft) || (_stickLeft && !stickLeftWas);
-        bool leftUp = Input.GetKeyUp(KeyCode.A) || Input.GetKeyUp(KeyCode.LeftArrow)
-            || Input.GetGamepadButtonUp(GamepadButton.DPadLeft) || (!_stickLeft && stickLeftWas);
-        bool leftHeld = Input.GetKey(KeyCode.A) || Input.GetKey(KeyCode.LeftArrow)
-            || Input.GetGamepadButton(GamepadButton.DPadLeft) || _stickLeft;
+        bool leftDown = b.Down(GameAction.Left) || (_stickLeft && !stickLeftWas);
+        bool leftUp = b.Up(GameAction.Left) || (!_stickLeft && stickLeftWas);
+        bool leftHeld = b.Held(GameAction.Left) || _stickLeft;
 
-        bool rightDown = Input.GetKeyDown(KeyCode.D) || Input.GetKeyDown(KeyCode.RightArrow)
-            || Input.GetGamepadButtonDown(GamepadButton.DPadRight) || (_stickRight && !stickRightWas);
-        bool rightUp = Input.GetKeyUp(KeyCode.D) || Input.GetKeyUp(KeyCode.RightArrow)
-            || Input.GetGamepadButtonUp(GamepadButton.DPadRight) || (!_stickRight && stickRightWas);
-        bool rightHeld = Input.GetKey(KeyCode.D) || Input.GetKey(KeyCode.RightArrow)
-            || Input.GetGamepadButton(GamepadButton.DPadRight) || _stickRight;
+        bool rightDown = b.Down(GameAction.Right) || (_stickRight && !stickRightWas);
+        bool rightUp = b.Up(GameAction.Right) || (!_stickRight && stickRightWas);
+        bool rightHeld = b.Held(GameAction.Right) || _stickRight;
 
         if (leftDown) Button_Left_press();
         else if (leftUp && !leftHeld) Button_Left_release();

@@ -5,8 +5,8 @@ namespace Kage.Game;
 /// <summary>Every scene of the game, registered with the current world in build order.</summary>
 public static class GameScenes
 {
-    /// <summary>The scene the executable opens when none is named.</summary>
-    public const string FirstScene = "Truc1";
+    /// <summary>The scene the executable opens when none is named: the loading scene.</summary>
+    public const string FirstScene = MenuScenes.Loading;
 
     /// <summary>Registers the drawings, the sounds and the scenes on the current world (once per world); gives the level files found.</summary>
     public static IReadOnlyList<LevelFile> RegisterAll()
@@ -14,6 +14,7 @@ public static class GameScenes
         ArtLibrary.RegisterAll();
         SoundLibrary.RegisterAll();
         SceneManager.AddScene(GalleryScene.Name, GalleryScene.Build);
+        MenuScene.RegisterAll();
         return LevelScene.RegisterAll();
     }
 }

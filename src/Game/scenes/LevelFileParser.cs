@@ -10,7 +10,8 @@ public static partial class LevelFileParser
     // Level files carry this extension; the file name without it is the scene name.
     public const string Extension = ".level";
 
-    // validate: false skips the checks of LevelValidator (tests that need a level the loader would refuse).
+    // validate: false skips the checks of LevelValidator (tests that need a level the loader would refuse). A file
+    // is one of the game's levels and must hold an exit; text parsed on its own is a stage and need not.
     public static LevelFile Load(string path, LevelTemplateRegistry templates, bool validate = true)
     {
         string file = Path.GetFileName(path);
@@ -25,7 +26,9 @@ public static partial class LevelFileParser
         {
             throw new LevelFormatException(file, 0, 0, $"cannot be read: {e.Message}");
         }
-        return Parse(file, Text(file, bytes), templates, validate);
+        var level = Parse(file, Text(file, bytes), templates, validate: false);
+        if (validate) LevelValidator.Check(level, templates, exitRequired: true);
+        return level;
     }
 
     // Larger than the largest grid with its objects.
@@ -63,7 +66,7 @@ public static partial class LevelFileParser
         ArgumentNullException.ThrowIfNull(text);
         ArgumentNullException.ThrowIfNull(templates);
         var level = new Reader(fileName, text, templates).Read();
-        if (validate) LevelValidator.Check(level, templates);
+        if (validate) LevelValidator.Check(level, templates, exitRequired: false);
         return level;
     }
 

@@ -5,14 +5,16 @@ namespace Kage.Game;
 
 // What the level format allows but is certainly wrong in a level: an exit gate missing or out of the ninja's
 // reach from the start, a pit with no kill zone below it, an object placed inside the ground. The parser runs it
-// on every file it reads; a refusal names the file and the line, like the format's own errors.
+// on what it reads; a refusal names the file and the line, like the format's own errors. A level file of the
+// game must hold an exit; a stage parsed from text (a test's, a tool's) need not, but an exit it holds must be
+// reachable.
 public static class LevelValidator
 {
-    public static void Check(LevelFile level, LevelTemplateRegistry templates)
+    public static void Check(LevelFile level, LevelTemplateRegistry templates, bool exitRequired = true)
     {
         CheckObjectsOutOfTheGround(level, templates);
         CheckPits(level, templates);
-        CheckExit(level, templates);
+        CheckExit(level, templates, exitRequired);
     }
 
     private static void CheckObjectsOutOfTheGround(LevelFile level, LevelTemplateRegistry templates)
@@ -52,13 +54,13 @@ public static class LevelValidator
         }
     }
 
-    private static void CheckExit(LevelFile level, LevelTemplateRegistry templates)
+    private static void CheckExit(LevelFile level, LevelTemplateRegistry templates, bool exitRequired)
     {
         var exits = level.Objects.Where(o => templates.TryGet(o.Template, out var t) && t.IsExit).ToArray();
         if (exits.Length == 0)
         {
             // Only a registry that knows an exit template can ask for one (tests use small registries).
-            if (!templates.Names.Any(n => templates.TryGet(n, out var t) && t.IsExit)) return;
+            if (!exitRequired || !templates.Names.Any(n => templates.TryGet(n, out var t) && t.IsExit)) return;
             throw new LevelFormatException(level.FileName, Math.Max(1, level.GridLine), 0,
                 "the level has no exit gate: place one (see the template table of content/levels/README.md)");
         }

@@ -33,6 +33,17 @@ public static partial class UiKit
         return image;
     }
 
+    /// <summary>A drawing fitted inside a <paramref name="box"/>-sized square without stretching it.</summary>
+    public static Image FittedIcon(GameObject parent, string name, Sprite sprite, Vector2 anchor, Vector2 position, float box)
+    {
+        var b = sprite.bounds;
+        float k = box / MathF.Max(1e-3f, MathF.Max(b.width, b.height));
+        var image = Node(parent, name, anchor, position, new Vector2(b.width * k, b.height * k), Centre).AddComponent<Image>();
+        image.sprite = sprite;
+        image.raycastTarget = false;
+        return image;
+    }
+
     /// <summary>A label; outlined text reads over any backdrop, plain text suits a light card.</summary>
     public static Text Label(GameObject go, string text, float fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, bool outlined = true)
     {

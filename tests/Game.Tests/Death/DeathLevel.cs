@@ -65,6 +65,9 @@ internal sealed class DeathLevel : IDisposable
         if (!StepUntil(() => Ninja.IsGrounded && Body.velocity.LengthSquared() < 1e-6f, 600)) throw new InvalidOperationException("the ninja did not come to rest");
         Steps(10);
         Corpse = Ninja.caiXac;
+        // The set-up's flushes are written in the background; a test that then tampers with the store's files
+        // must not race them.
+        PlayerPrefs.WaitForSaves();
     }
 
     public void Steps(int n)

@@ -60,7 +60,7 @@ internal sealed class EnemyStage
         Input = World.GetSystem<InputState>();
         reader.State = Input;
 
-        Level = LevelFileParser.Parse(SceneName + ".level", LevelText(ninjaX, objectLines), LevelTemplates.Default);
+        Level = LevelFileParser.Parse(SceneName + ".level", LevelText(ninjaX, objectLines), LevelTemplates.Default, validate: false);
         SceneManager.AddScene(SceneName, scene =>
         {
             LevelScene.Build(scene, Level);

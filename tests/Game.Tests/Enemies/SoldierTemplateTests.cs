@@ -37,7 +37,7 @@ public class SoldierTemplateTests
     public void The_values_of_a_line_become_the_soldiers_borders_and_numbers()
     {
         var level = LevelFileParser.Parse("Test.level",
-            Level("object LinhGacKG at 10 1 patrol -2 3 territory -5 6 speed 0 chase 2 hp 4 sight 5 reach 2"), LevelTemplates.Default);
+            Level("object LinhGacKG at 10 1 patrol -2 3 territory -5 6 speed 0 chase 2 hp 4 sight 5 reach 2"), LevelTemplates.Default, validate: false);
         var v = SoldierTemplates.ValuesOf(Assert.Single(level.Objects));
         Assert.Equal((8f, 13f, 5f, 16f), (v.InnerLeft, v.InnerRight, v.OuterLeft, v.OuterRight));
         Assert.Equal((0f, 2f, 4, 5f, 2f), (v.Speed, v.SpeedFollow, v.Hp, v.WatchDistance, v.AttackDistance));

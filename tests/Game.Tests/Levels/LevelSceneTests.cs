@@ -59,7 +59,7 @@ public class LevelSceneTests
         var example = Regex.Match(readme, "## Example\\s*```\\n(.*?)```", RegexOptions.Singleline).Groups[1].Value;
         var level = LevelFileParser.Parse("Example.level", example, LevelTemplates.Default);
         Assert.Equal(12, level.Grid.Width);
-        Assert.Single(level.Objects);
+        Assert.Equal(new[] { "MovingPlatform", "CongChao" }, level.Objects.Select(o => o.Template));
     }
 
     [Fact]
@@ -95,7 +95,7 @@ public class LevelSceneTests
     [Fact]
     public void The_keyboard_script_crosses_Truc1_to_its_exit_gate_and_the_result_is_saved()
     {
-        var run = new LevelRun("Truc1", ScriptedInput.Load(LevelRun.ScriptPath("Truc1.cross.input")));
+        var run = new LevelRun("Truc1", ScriptedInput.Load(LevelRoutes.PathOf(LevelRun.LevelsFolder, "Truc1")));
         var manager = run.Find<MainEventsLog>(GameTags.MainEventLog);
         var gate = SceneManager.GetActiveScene().FindAll<CongChao>().Single();
         float border = run.Level.Grid.Width - 3f;
@@ -130,13 +130,15 @@ public class LevelSceneTests
         Assert.Equal(coinsAtGate, store.GetInt("Coin"));
         Assert.Equal(dmAtGate, store.GetInt("DM"));
         Assert.Equal(scrollsAtGate, store.GetInt("Truc1Scroll"));
+        // All three scrolls, the one off the way included.
+        Assert.Equal(3, store.GetInt("Truc1Scroll"));
         Assert.Empty(Log.LinesOf(LogLevel.Error));
     }
 
     // Hash of every body's position after a fixed number of steps of the scripted run. A change of behaviour
     // anywhere in the ninja, the physics or the level changes it: look at what changed, then update the value.
     private const int DeterminismSteps = 1500;
-    private const string DeterminismHash = "D6B55A5131DE08D8";
+    private const string DeterminismHash = "142652EE4736C83B";
 
     [Fact]
     public void The_scripted_run_of_Truc1_is_deterministic()
@@ -148,7 +150,7 @@ public class LevelSceneTests
 
     private static string RunAndHash()
     {
-        var run = new LevelRun("Truc1", ScriptedInput.Load(LevelRun.ScriptPath("Truc1.cross.input")));
+        var run = new LevelRun("Truc1", ScriptedInput.Load(LevelRoutes.PathOf(LevelRun.LevelsFolder, "Truc1")));
         run.Frames(DeterminismSteps);
         var bodies = SceneManager.GetActiveScene().FindAll<Rigidbody2D>();
         var text = new System.Text.StringBuilder();

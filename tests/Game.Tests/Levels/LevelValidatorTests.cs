@@ -50,9 +50,25 @@ public class LevelValidatorTests
     [MemberData(nameof(Refused))]
     public void Certainly_wrong_levels_are_refused_with_their_line(string what, string objects, int line, string message)
     {
-        var e = Assert.Throws<LevelFormatException>(() => LevelFileParser.Parse("Bad.level", Level(Flat, objects), Templates()));
+        var level = LevelFileParser.Parse("Bad.level", Level(Flat, objects), Templates(), validate: false);
+        var e = Assert.Throws<LevelFormatException>(() => LevelValidator.Check(level, Templates()));
         Assert.True(e.Message.Contains(message), $"{what}: {e.Message}");
         Assert.True(e.Message.StartsWith($"Bad.level:{line}"), $"{what}: {e.Message}");
+    }
+
+    [Fact]
+    public void A_stage_parsed_from_text_needs_no_exit_but_a_level_file_does()
+    {
+        string text = Level(Flat, "object Pit at 15 0 size 16 1\n");
+        Assert.DoesNotContain(LevelFileParser.Parse("Stage.level", text, Templates()).Objects, o => o.Template == "Gate");
+        string folder = Directory.CreateTempSubdirectory("kage-validator").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "Stage.level"), text);
+            var e = Assert.Throws<LevelFormatException>(() => LevelFileParser.Load(Path.Combine(folder, "Stage.level"), Templates()));
+            Assert.Contains("has no exit gate", e.Message);
+        }
+        finally { Directory.Delete(folder, true); }
     }
 
     public static TheoryData<string, string> Accepted => new()

@@ -126,5 +126,5 @@ public class LevelValueRangeTests
         Assert.True(clock.Elapsed < TimeSpan.FromSeconds(5), $"refusing took {clock.Elapsed}");
     }
 
-    private static string RefusedPath(string name) => Path.Combine(Path.GetDirectoryName(LevelRun.ScriptPath("Truc1.cross.input"))!, "Refused", name);
+    private static string RefusedPath(string name) => Path.Combine(Path.GetDirectoryName(LevelRun.ScriptPath("Truc1.escape.input"))!, "Refused", name);
 }

@@ -50,7 +50,7 @@ internal sealed class TerrainStage
             text.Append(System.FormattableString.Invariant($"object KillZone at {(x + end + 1) / 2f} 0 size {end - x + 3} 1\n"));
             x = end;
         }
-        Level = LevelFileParser.Parse("Stage.level", text.ToString(), LevelTemplates.Default);
+        Level = LevelFileParser.Parse("Stage.level", text.ToString(), LevelTemplates.Default, validate: false);
         SceneManager.AddScene("Stage", scene => LevelScene.Build(scene, Level));
         World.LoadSceneNow("Stage");
         Ninja = GameObject.FindWithTag(GameTags.Player)!.GetComponent<NinjaMovementScript>()!;
