@@ -14,6 +14,22 @@ public sealed class RoutePlanInput : IInputReader
 
     public RoutePlanInput(RoutePlan plan) => _plan = plan ?? throw new ArgumentNullException(nameof(plan));
 
+    /// <summary>Told a line each time a step fires (where the ninja is, his lives and scrolls), for the designer.</summary>
+    public Action<string>? Trace { get; set; }
+
+    /// <summary>One line of where the run stands: frame, the ninja, lives, scrolls, whether the level is finished.</summary>
+    public static string Describe()
+    {
+        var ninja = GameObject.FindWithTag(GameTags.Player)?.GetComponent<NinjaMovementScript>();
+        var manager = GameObject.FindWithTag(GameTags.MainEventLog)?.GetComponent<MainEventsLog>();
+        if (ninja == null || manager == null) return $"frame {Time.frameCount}: no level running";
+        var p = ninja.transform.position;
+        string state = ninja.isDieing ? "dying" : ninja.IsGrounded ? "on the ground" : ninja.WallTouch ? "on a wall" : "in the air";
+        bool finished = PlayerPrefs.GetInt(manager.nextLevel, 0) == 1;
+        return System.FormattableString.Invariant(
+            $"frame {Time.frameCount}: ninja at ({p.X:0.0}, {p.Y:0.0}) {state}, lives {manager.Life}, scrolls {manager.newScroll}{(finished ? ", level finished" : "")}");
+    }
+
     /// <summary>Steps fired so far.</summary>
     public int StepsDone => _next;
 
@@ -46,6 +62,7 @@ public sealed class RoutePlanInput : IInputReader
             }
             _next++;
             _lastFired = frame;
+            Trace?.Invoke($"line {_plan.Steps[_next - 1].Line} fired at " + Describe());
         }
         state.Commit();
     }
