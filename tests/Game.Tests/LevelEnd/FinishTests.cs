@@ -137,10 +137,11 @@ public class FinishTests
         Assert.Equal("2 / 3", board.ScrollsText!.text);
         Assert.Equal("12", board.CoinsText!.text);
         Assert.Equal(new[] { true, true, false }, board.ScrollIcons.Select(i => i!.color == GameFinish.ScrollFound));
-        // No main menu and no Truc2 yet: only the button that plays the level again.
+        // No main menu yet: the next level and playing this one again; the focus starts on the next level.
         Assert.Null(board._Home);
-        Assert.Null(board._Next);
-        Assert.Same(board._Continue, m.FinishCavas.GetComponent<FocusNavigator>()!.focused);
+        Assert.True(SceneManager.HasScene("Truc2"));
+        Assert.NotNull(board._Next);
+        Assert.Same(board._Next, m.FinishCavas.GetComponent<FocusNavigator>()!.focused);
 
         level.Click(board._Continue!);
         Assert.Equal("Truc1", SceneManager.GetActiveScene().name);
