@@ -2,15 +2,17 @@ using System.Diagnostics;
 
 namespace Kage.Engine.Raylib;
 
-// Rasterizing a scene's drawings while it loads: the first frame of a scene (still behind its fade) makes the
-// raster of every drawing the scene can show, so that no pose, prop or effect costs a raster in the frame it first
-// appears. A new window size redoes them at the new resolution in the same way.
+// Rasterizing a scene's drawings while it loads: the second frame of a scene (still behind its opening fade) makes
+// the raster of every drawing the scene can show, so that no pose, prop or effect costs a raster in the frame it
+// first appears. The first frame only rasterizes what it shows, so that the window's first picture (the start of
+// the fade) comes as early as it can. A new window size redoes them at the new resolution in the same way.
 public sealed partial class RaylibRenderer
 {
     private Scene? _prewarmedScene;
+    private Scene? _seenScene;
     private SpriteSet? _sceneSprites;
 
-    /// <summary>Rasterize every drawing of a scene on its first frame (on by default; benchmarks compare without).</summary>
+    /// <summary>Rasterize every drawing of a scene on its second frame (on by default; benchmarks compare without).</summary>
     public bool PrewarmScenes { get; set; } = true;
 
     /// <summary>Drawings rasterized by the last prewarm, and its time in milliseconds (tessellation included).</summary>
@@ -23,6 +25,11 @@ public sealed partial class RaylibRenderer
     {
         var scene = world.ActiveScene;
         if (!PrewarmScenes) return;
+        if (!ReferenceEquals(scene, _seenScene))
+        {
+            _seenScene = scene;
+            return;
+        }
         bool newScene = !ReferenceEquals(scene, _prewarmedScene);
         if (!newScene && !resized) return;
         long t0 = Stopwatch.GetTimestamp();

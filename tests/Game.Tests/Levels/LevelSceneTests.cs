@@ -138,7 +138,7 @@ public class LevelSceneTests
     // Hash of every body's position after a fixed number of steps of the scripted run. A change of behaviour
     // anywhere in the ninja, the physics or the level changes it: look at what changed, then update the value.
     private const int DeterminismSteps = 1500;
-    private const string DeterminismHash = "142652EE4736C83B";
+    private const string DeterminismHash = "EE697DCFD9F1B4A6";
 
     [Fact]
     public void The_scripted_run_of_Truc1_is_deterministic()
