@@ -28,6 +28,7 @@ public static class SoakBench
         public double LargestMs, LargestLoadMs, WallSeconds;
         public int LargestAt;
         public bool LargestHadGc;
+        public string LargestScene = "";
         public long MemoryStart, MemoryEnd;
         public string? FirstFault;
         public bool Faulty => Exceptions > 0 || Outside > 0 || Stuck > 0;
@@ -45,13 +46,13 @@ public static class SoakBench
         Log.EchoToConsole = false;
         SoundLibrary.PreloadAll();
         Console.WriteLine($"soak: {names.Length} levels, {minutes:0.##} minutes of game time each ({(int)(minutes * FramesPerMinute)} frames of 1/60 s), seeds from {seed}");
-        Console.WriteLine($"  {"level",-8} {"seed",4} {"wall s",7} {"deaths",6} {"boards",6} {"loads",5} {"exc",4} {"outside",7} {"stuck",5} {"largest frame",18} {"load",8} {"memory MB",15}");
+        Console.WriteLine($"  {"level",-8} {"seed",4} {"wall s",7} {"deaths",6} {"boards",6} {"loads",5} {"exc",4} {"outside",7} {"stuck",5} {"largest frame (scene)",26} {"load",8} {"memory MB",15}");
         var reports = new List<Report>();
         for (int i = 0; i < names.Length; i++)
         {
             var r = Soak(names[i], seed + i, (int)(minutes * FramesPerMinute), outDir);
             reports.Add(r);
-            Console.WriteLine($"  {r.Level,-8} {r.Seed,4} {r.WallSeconds,7:F1} {r.Deaths,6} {r.Boards,6} {r.Loads,5} {r.Exceptions,4} {r.Outside,7} {r.Stuck,5} {r.LargestMs,9:F2} ms @{r.LargestAt,-5}{(r.LargestHadGc ? "g" : " ")} {r.LargestLoadMs,5:F0} ms {r.MemoryStart / 1e6,6:F1} -> {r.MemoryEnd / 1e6,5:F1}");
+            Console.WriteLine($"  {r.Level,-8} {r.Seed,4} {r.WallSeconds,7:F1} {r.Deaths,6} {r.Boards,6} {r.Loads,5} {r.Exceptions,4} {r.Outside,7} {r.Stuck,5} {r.LargestMs,9:F2} ms @{r.LargestAt,-5}{(r.LargestHadGc ? "g" : " ")} {r.LargestScene,-7} {r.LargestLoadMs,5:F0} ms {r.MemoryStart / 1e6,6:F1} -> {r.MemoryEnd / 1e6,5:F1}");
             if (r.FirstFault != null) Console.WriteLine($"           first fault: {r.FirstFault}");
         }
         var worst = reports.MaxBy(r => r.LargestMs)!;
@@ -99,10 +100,10 @@ public static class SoakBench
             double ms = sw.Elapsed.TotalMilliseconds;
             // The frame that changed scene built the new one and the next ran its set-up: both are loading, not play.
             bool changed = !ReferenceEquals(sceneAtStart, world.ActiveScene);
-            bool loading = f == 0 || changed || changedLast;
+            bool loading = f <= 1 || changed || changedLast;
             changedLast = changed;
             if (loading) r.LargestLoadMs = Math.Max(r.LargestLoadMs, ms);
-            else if (ms > r.LargestMs) { r.LargestMs = ms; r.LargestAt = f; r.LargestHadGc = GC.CollectionCount(0) != gcBefore; }
+            else if (ms > r.LargestMs) { r.LargestMs = ms; r.LargestAt = f; r.LargestHadGc = GC.CollectionCount(0) != gcBefore; r.LargestScene = world.ActiveScene.name; }
 
             if (!ReferenceEquals(world.ActiveScene, scene))
             {
@@ -159,8 +160,10 @@ public static class SoakBench
     }
 
     // The boards that wait for a click: pause, settings, revival, game over, level finished.
+    // A stopped game clock is a pause (or a screen) waiting for a click too.
     private static bool BoardShown(MainEventsLog? m) =>
-        m.IsAlive() && (Active(m.PauseCanvas) || Active(m.SettingCanvas) || Active(m.HoiSinhCanvas) || Active(m.GameOverCamvas) || Active(m.FinishCavas));
+        Time.timeScale == 0f ||
+        (m.IsAlive() && (Active(m.PauseCanvas) || Active(m.SettingCanvas) || Active(m.HoiSinhCanvas) || Active(m.GameOverCamvas) || Active(m.FinishCavas)));
 
     private static bool Active(GameObject? go) => go.IsAlive() && go.activeInHierarchy;
 
