@@ -139,7 +139,7 @@ public sealed partial class MenuFocus
         float scale = _ringCanvas.scaleFactor;
         var view = World.Current!.GetSystem<UISystem>().viewportSize;
         const float pad = 6f;
-        var ui = _ring.rectTransform!;
+        var ui = _ring;
         ui.sizeDelta = new Vector2(rect.width / scale + 2 * pad, rect.height / scale + 2 * pad);
         ui.anchoredPosition = new Vector2(rect.x / scale - pad, (view.Y - rect.y - rect.height) / scale - pad);
     }
