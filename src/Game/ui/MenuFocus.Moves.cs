@@ -10,8 +10,11 @@ public sealed partial class MenuFocus
         _objectCount = scene.ObjectCount;
         _widgets.Clear();
         _canvasOf.Clear();
-        foreach (var s in scene.FindAll<Selectable>())
+        // Hidden screens too: they take the focus once they show.
+        var all = scene.AllObjects;
+        for (int i = 0; i < all.Count; i++)
         {
+            if (all[i].GetComponent<Selectable>() is not { } s) continue;
             _widgets.Add(s);
             _canvasOf.Add(s.GetComponentInParent<Canvas>());
         }
