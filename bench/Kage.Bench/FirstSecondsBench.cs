@@ -7,8 +7,9 @@ namespace Kage.Bench;
 
 /// <summary>
 /// The first ten seconds of Truc1 through the real renderer in a window (run under xvfb-run on a machine without a
-/// display), with the crossing script at one 1/60 s frame per frame: the scene's load, its first frame (where the
-/// scene's drawings are rasterized), then the largest, 99th-percentile and median frame of the 600 that follow,
+/// display), with the crossing script at one 1/60 s frame per frame: the scene's load, its first frame (what it
+/// shows), its second (behind the fade, where the scene's other drawings are rasterized), then the largest,
+/// 99th-percentile and median frame of the 600 that follow,
 /// and how many drawings were still rasterized during them. --no-prewarm shows the same run rasterizing on first use.
 /// </summary>
 public static class FirstSecondsBench
@@ -34,6 +35,10 @@ public static class FirstSecondsBench
         sw.Restart();
         host.RunFrame(world);
         double first = sw.Elapsed.TotalMilliseconds;
+        int rastersOfFirst = host.Renderer.RasterCount;
+        sw.Restart();
+        host.RunFrame(world);
+        double second = sw.Elapsed.TotalMilliseconds;
         int rastersAfterFirst = host.Renderer.RasterCount;
 
         var times = new double[Frames];
@@ -56,10 +61,21 @@ public static class FirstSecondsBench
         Array.Sort(times);
         Console.WriteLine($"first ten seconds of Truc1 (raylib renderer, {(prewarm ? "drawings rasterized at load" : "drawings rasterized on first use")})");
         Console.WriteLine($"  scene load          {load:F1} ms");
-        Console.WriteLine($"  first frame         {first:F1} ms ({(prewarm ? $"{host.Renderer.LastPrewarmCount} drawings rasterized in {host.Renderer.LastPrewarmMilliseconds:F1} ms" : $"{rastersAfterFirst} drawings rasterized")})");
-        Console.WriteLine($"  next {Frames} frames    largest {worstMs:F1} ms (frame {worst + 2}), 99th {times[(int)(Frames * 0.99)]:F1} ms, median {times[Frames / 2]:F1} ms");
+        Console.WriteLine($"  first frame         {first:F1} ms ({rastersOfFirst} drawings rasterized: those it shows)");
+        Console.WriteLine($"  second frame        {second:F1} ms, behind the opening fade ({(prewarm ? $"the scene's other drawings: {host.Renderer.LastPrewarmCount} rasterized in {host.Renderer.LastPrewarmMilliseconds:F1} ms" : $"{rastersAfterFirst - rastersOfFirst} drawings rasterized")})");
+        Console.WriteLine($"  next {Frames} frames   largest {worstMs:F1} ms (frame {worst + 2}), 99th {times[(int)(Frames * 0.99)]:F1} ms, median {times[Frames / 2]:F1} ms");
         Console.WriteLine($"  largest frame split world {split.World:F1} ms, issuing the drawing {split.Draw:F1} ms, presenting {split.Present:F1} ms");
         Console.WriteLine($"  rasterized in play  {host.Renderer.RasterCount - rastersAfterFirst} drawings; garbage collections {gcs} (gen 2: {gen2})");
+
+        // Restarts rebuild the level (its terrain and other drawings are new objects): the atlas must not pile them up.
+        var pages = new List<string>();
+        for (int r = 0; r < 6; r++)
+        {
+            MainEventsLog.Init!.Restart();
+            for (int f = 0; f < 120; f++) host.RunFrame(world);
+            pages.Add($"{host.Renderer.AtlasPageCount}+{host.Renderer.AtlasOwnTextureCount}");
+        }
+        Console.WriteLine($"  atlas after restarts pages+own textures {string.Join(", ", pages)}");
         return 0;
     }
 }

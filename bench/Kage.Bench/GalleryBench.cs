@@ -86,7 +86,7 @@ public static class GalleryBench
     /// <summary>2,000 drifting sprites of the art library over the view, and a fountain of 500 particles.</summary>
     private static void AddLoad()
     {
-        string[] names = { "Sprites/Coin", "Sprites/DM", "Sprites/Soul", "Sprites/Shuriken", "Sprites/Scroll", "Sprites/Soldier", "Sprites/Crate", "Sprites/Jar" };
+        string?[] names = { "Sprites/Coin", "Sprites/DM", "Sprites/Soul", "Sprites/Shuriken", null, "Sprites/Soldier", "Sprites/Crate", "Sprites/Jar" };
         var rng = new System.Random(7);
         var root = new GameObject("Bench load");
         var drift = root.AddComponent<BenchDrift>();
@@ -99,7 +99,9 @@ public static class GalleryBench
             go.transform.position = p;
             go.transform.localScale = new Vector2(0.5f, 0.5f);
             var r = go.AddComponent<SpriteRenderer>();
-            r.spriteName = names[k % names.Length];
+            // The ninja's own idle frame stands in the slot that is not in the art library.
+            if (names[k % names.Length] is { } name) r.spriteName = name;
+            else r.sprite = NinjaArt.FrameAt(NinjaAnimation.Idle, 0f);
             r.sortingOrder = k % 5;
             drift.items[k] = go.transform;
             drift.origins[k] = p;

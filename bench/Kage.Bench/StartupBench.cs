@@ -26,6 +26,7 @@ public static class StartupBench
         }
 
         var times = new List<double>();
+        int retries = 0;
         for (int run = 0; run <= runs; run++)
         {
             string dir = Path.Combine(Path.GetTempPath(), $"kage-startup-bench-{Environment.ProcessId}-{run}");
@@ -35,11 +36,17 @@ public static class StartupBench
                 foreach (var a in new[] { app, "--scene", "Truc1", "--frames", "2", "--data-dir", dir }) info.ArgumentList.Add(a);
                 if (headless) info.ArgumentList.Add("--headless");
                 using var p = Process.Start(info)!;
-                string err = p.StandardError.ReadToEnd();
-                p.StandardOutput.ReadToEnd();
+                var outTask = p.StandardOutput.ReadToEndAsync();
+                string err = p.StandardError.ReadToEnd() + outTask.Result;
                 p.WaitForExit();
                 string log = Path.Combine(dir, "logs", "kage.log");
                 string? line = File.Exists(log) ? File.ReadLines(log).FirstOrDefault(l => l.StartsWith(Prefix, StringComparison.Ordinal)) : null;
+                // A busy X server (xvfb-run on a shared machine) sometimes refuses the connection: try that run again.
+                if (line == null && err.Contains("Failed to open display", StringComparison.Ordinal) && retries++ < 10)
+                {
+                    run--;
+                    continue;
+                }
                 if (p.ExitCode != 0 || line == null)
                 {
                     Console.Error.WriteLine($"startup: run {run} exited {p.ExitCode} without a first-frame line: {err}");

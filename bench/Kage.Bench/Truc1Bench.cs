@@ -83,13 +83,13 @@ public static class Truc1Bench
         if (draw) registry.BuildDrawList(registry.MainCamera!, list);
     }
 
-    /// <summary>The crossing script of the level tests.</summary>
-    public static string CrossingScriptPath() => FindUpward(Path.Combine("tests", "Game.Tests", "Levels", "Truc1.cross.input"));
+    /// <summary>Truc1's route: the crossing the level tests play.</summary>
+    public static string CrossingScriptPath() => FindUpward(Path.Combine("content", "levels", "routes", "Truc1.input"));
 
     // The crossing, then laps of the last stretch: run left and right, jumping every 40 frames.
     private static string Script(int totalFrames)
     {
-        var text = new StringBuilder(File.ReadAllText(FindUpward(Path.Combine("tests", "Game.Tests", "Levels", "Truc1.cross.input"))));
+        var text = new StringBuilder(File.ReadAllText(CrossingScriptPath()));
         text.Append('\n');
         const int lapStart = 2500, lap = 240;
         for (int f = lapStart; f < totalFrames; f += lap)

@@ -22,7 +22,8 @@ internal static class InputWiring
         try
         {
             if (options.InputFile != null) script = ScriptedInput.Load(options.InputFile);
-            if (options.RoutePlanFile != null) _plan = new RoutePlanInput(RoutePlan.Load(options.RoutePlanFile));
+            if (options.RoutePlanFile != null)
+                _plan = new RoutePlanInput(RoutePlan.Load(options.RoutePlanFile)) { Trace = line => Console.WriteLine("plan: " + line) };
             return true;
         }
         catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
@@ -49,8 +50,12 @@ internal static class InputWiring
     /// <summary>Writes the recording of --record, and says which plan step a route plan still waits for.</summary>
     public static void Finish(AppOptions options)
     {
-        if (_plan != null && _plan.WaitingLine != 0)
-            Console.Error.WriteLine($"Kage: --route-plan: the run ended while {options.RoutePlanFile}:{_plan.WaitingLine} was still waiting");
+        if (_plan != null)
+        {
+            Console.WriteLine("plan: the run ends at " + RoutePlanInput.Describe());
+            if (_plan.WaitingLine != 0)
+                Console.Error.WriteLine($"Kage: --route-plan: the run ended while {options.RoutePlanFile}:{_plan.WaitingLine} was still waiting");
+        }
         if (_recorder == null || options.RecordFile == null) return;
         try { _recorder.Save(options.RecordFile); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

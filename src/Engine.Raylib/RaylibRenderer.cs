@@ -44,6 +44,10 @@ public sealed partial class RaylibRenderer : IDisposable
     /// <summary>Drawings rasterized so far.</summary>
     public int RasterCount => _atlas.RasterCount;
 
+    /// <summary>Atlas pages and own textures (large drawings) held now.</summary>
+    public int AtlasPageCount => _atlas.PageCount;
+    public int AtlasOwnTextureCount => _atlas.OwnTextureCount;
+
     public void Draw(World world, ViewportRect viewport)
     {
         _frames++;

@@ -35,6 +35,8 @@ internal sealed class SpriteAtlas : IDisposable
         public float PixelsPerUnit;
         public bool Empty;
         public long Area;
+        /// <summary>The raster has a texture of its own (not a page region).</summary>
+        public bool Own;
     }
 
     private sealed class Page
@@ -46,6 +48,10 @@ internal sealed class SpriteAtlas : IDisposable
     private readonly Dictionary<Sprite, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Page> _pages = new();
     private readonly List<RenderTexture2D> _own = new();
+    // Own textures of replaced or dropped rasters: a frame being drawn may still use them, so they are unloaded at
+    // the next scene load (Retain) rather than at once.
+    private readonly List<uint> _retired = new();
+    private readonly List<Sprite> _dropped = new();
     private RenderTexture2D _scratchA, _scratchB;
 
     public int RasterCount { get; private set; }
@@ -65,13 +71,50 @@ internal sealed class SpriteAtlas : IDisposable
         ref var e = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(_entries, sprite, out bool exists);
         if (!exists || (!e.Empty && e.PixelsPerUnit < wanted && e.PixelsPerUnit < MaxFor(sprite)))
         {
-            if (exists && !e.Empty) { long area = e.Area; DeadArea += area; LiveArea -= area; }
+            if (exists && !e.Empty) Retire(in e);
             Rasterize(sprite, wanted, out var made);
             e = made;
             LiveArea += e.Area;
         }
         return ref e;
     }
+
+    private void Retire(in Entry e)
+    {
+        if (e.Empty) return;
+        if (e.Own) { _retired.Add(e.TextureId); return; }
+        DeadArea += e.Area;
+        LiveArea -= e.Area;
+    }
+
+    /// <summary>
+    /// Keeps only the rasters of <paramref name="keep"/> (a new scene's drawings): the others' page space counts as
+    /// dead, their own textures and those of replaced rasters are unloaded. Call it between frames, at a scene load,
+    /// so that drawings of earlier scenes (a level rebuilt on restart makes new ones) do not pile up.
+    /// </summary>
+    public void Retain(IReadOnlySet<Sprite> keep)
+    {
+        _dropped.Clear();
+        foreach (var (sprite, entry) in _entries)
+        {
+            if (keep.Contains(sprite)) continue;
+            _dropped.Add(sprite);
+            Retire(in entry);
+        }
+        foreach (var sprite in _dropped) _entries.Remove(sprite);
+        _dropped.Clear();
+        foreach (uint id in _retired)
+        {
+            int i = _own.FindIndex(t => t.Texture.Id == id);
+            if (i < 0) continue;
+            Rl.UnloadRenderTexture(_own[i]);
+            _own.RemoveAt(i);
+        }
+        _retired.Clear();
+    }
+
+    /// <summary>Own textures (large drawings) held now, for statistics.</summary>
+    public int OwnTextureCount => _own.Count;
 
     /// <summary>True when so much texture is held by replaced rasters that <see cref="Compact"/> is worth its cost.</summary>
     public bool WorthCompacting => DeadArea > (long)PageSize * PageSize && DeadArea > LiveArea / 2;
@@ -109,7 +152,8 @@ internal sealed class SpriteAtlas : IDisposable
 
         RenderTexture2D target;
         int rx, ry;
-        if (w <= PageSize / 2 && h <= PageSize / 2)
+        bool own = w > PageSize / 2 || h > PageSize / 2;
+        if (!own)
         {
             var page = Allocate(w, h, out rx, out ry);
             target = page.Target;
@@ -170,6 +214,7 @@ internal sealed class SpriteAtlas : IDisposable
             Box = box,
             PixelsPerUnit = ppu,
             Area = (long)w * h,
+            Own = own,
         };
         RasterCount++;
     }
@@ -262,6 +307,7 @@ internal sealed class SpriteAtlas : IDisposable
         _pages.Clear();
         foreach (var t in _own) Rl.UnloadRenderTexture(t);
         _own.Clear();
+        _retired.Clear();
     }
 
     public void Dispose()

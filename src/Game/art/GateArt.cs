@@ -85,8 +85,9 @@ public static class GateArt
         // Two lanterns hanging from the tie beam.
         foreach (float side in new[] { -1f, 1f })
         {
-            var at = new Vector2(side * (half - 1.05f), Height - 1.95f);
-            b.Line(at + new Vector2(0f, 0.3f), at + new Vector2(0f, 0.58f), 0.025f, Ink);
+            // Low enough to hang clear of the first level's rope and streamers.
+            var at = new Vector2(side * (half - 1.05f), Height - 2.5f);
+            b.Line(at + new Vector2(0f, 0.3f), at + new Vector2(0f, 1.13f), 0.025f, Ink);
             b.Circle(at, 0.55f, Fill.Radial(at, 0.55f, Glow.WithAlpha(0.45f), Glow.WithAlpha(0f)));
             b.RoundedRect(at, new Vector2(0.32f, 0.46f), 0.12f, Fill.Radial(at, 0.3f, FlameCore, Glow));
             b.Rect(at + new Vector2(0f, 0.25f), new Vector2(0.22f, 0.06f), Ink);

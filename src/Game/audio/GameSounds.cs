@@ -23,6 +23,10 @@ public static class GameSounds
     public const string TrapSparks = "Sounds/trap_sparks";
     public const string ElectricHum = "Sounds/electric_hum";
     public const string RockFall = "Sounds/rock_fall";
+    public const string FlameBurst = "Sounds/trap_flame";
+    public const string SawWhirr = "Sounds/trap_saw";
+    public const string PoisonHiss = "Sounds/trap_poison";
+    public const string GroundRumble = "Sounds/trap_ground";
     public const string CheckpointFlag = "Sounds/checkpoint_flag";
     public const string GateFanfare = "Sounds/gate_fanfare";
     public const string Portal = "Sounds/portal";

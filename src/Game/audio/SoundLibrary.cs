@@ -151,6 +151,10 @@ public static class SoundLibrary
         t.Add(GameSounds.TrapSparks, WorldSounds.Sparks);
         t.Add(GameSounds.ElectricHum, WorldSounds.ElectricHum);
         t.Add(GameSounds.RockFall, WorldSounds.RockFall);
+        t.Add(GameSounds.FlameBurst, TrapSounds.FlameBurst);
+        t.Add(GameSounds.SawWhirr, TrapSounds.SawWhirr);
+        t.Add(GameSounds.PoisonHiss, TrapSounds.PoisonHiss);
+        t.Add(GameSounds.GroundRumble, TrapSounds.GroundRumble);
         t.Add(GameSounds.CheckpointFlag, PickupSounds.Flag);
         t.Add(GameSounds.GateFanfare, PickupSounds.Fanfare);
         t.Add(GameSounds.Portal, WorldSounds.Portal);

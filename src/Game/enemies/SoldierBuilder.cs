@@ -25,7 +25,7 @@ public static class SoldierBuilder
     public static GameObject Create(SoldierKind kind, SoldierValues v, string? name = null)
     {
         SoldierArt.Preload(kind);
-        var go = new GameObject(name ?? kind.ToString()) { tag = GameTags.Enemy, layer = GameLayers.Enemy };
+        var go = new GameObject(name ?? kind.ToString()) { tag = GameTags.Enemy, layer = GameLayers.Soldier };
         go.transform.position = v.Feet + new Vector2(0f, HalfHeight);
         var body = go.AddComponent<Rigidbody2D>();
         body.mass = Mass;
@@ -90,7 +90,9 @@ public static class SoldierBuilder
         return gunner;
     }
 
-    // The shield is its own trigger, tagged "Trap2", mirrored with the soldier so it is always before him.
+    // The shield is its own trigger, tagged "Trap2", mirrored with the soldier so it is always before him. On the
+    // enemy layer it meets the ninja disguised or not, stops shurikens thrown at its face, and is never in the way
+    // of its own soldier's rays.
     private static LinhGai ShieldBearer(GameObject go, GameObject sprite)
     {
         var soldier = go.AddComponent<LinhGai>();

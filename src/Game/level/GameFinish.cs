@@ -11,7 +11,7 @@ public class GameFinish : Behaviour
     public Image?[] ScrollIcons = Array.Empty<Image?>();   // scene
 
     public static readonly Color ScrollFound = Color.white;
-    public static readonly Color ScrollMissed = new(0.25f, 0.25f, 0.3f, 0.6f);
+    public static readonly Color ScrollMissed = new(0.2f, 0.2f, 0.26f, 0.55f);
 
     protected override void Start()
     {

@@ -27,7 +27,9 @@ public static partial class LevelHud
 
     private static GameObject BuildPause(MainEventsLog m)
     {
-        var root = Board("PauseCanvas", ScreensOrder, "Paused", new Vector2(520f, 470f), out var panel);
+        // The main-menu button is left out while the game has no main menu: the panel fits the buttons it shows.
+        int rows = SceneManager.HasScene(MainEventsLog.MainMenuScene) ? 4 : 3;
+        var root = Board("PauseCanvas", ScreensOrder, "Paused", new Vector2(520f, 140f + rows * 82f), out var panel);
         var screen = root.AddComponent<PauseCanvas>();
         screen._Resume = MenuButton(panel, "ResumeButton", 0, "Resume", GoldFace, CoinGold, ScreenIcons.Play);
         screen._Restart = MenuButton(panel, "RestartButton", 1, "Restart", ButtonFace, TextWhite, ScreenIcons.Restart);
@@ -100,13 +102,17 @@ public static partial class LevelHud
         for (int i = 0; i < 3; i++)
             board.ScrollIcons[i] = Icon(panel, "Scroll" + i, UiIcons.Scroll, Top, new Vector2((i - 1) * 108f, -158f), 88f);
         board.ScrollsText = Label(panel, "ScrollCount", Top, new Vector2(0f, -226f), new Vector2(300f, 36f), "0 / 3", 28f, SoftText);
-        board.CoinsText = CounterPill(panel, "Coins", UiIcons.Coin, new Vector2(-175f, -290f), 200f, "0", CoinGold, Top);
-        board.DMText = CounterPill(panel, "DM", UiIcons.Gem, new Vector2(125f, -290f), 160f, "0", DmCyan, Top);
+        board.CoinsText = CounterPill(panel, "Coins", UiIcons.Coin, new Vector2(-110f, -282f), 200f, "0", CoinGold, Top);
+        board.DMText = CounterPill(panel, "DM", UiIcons.Gem, new Vector2(110f, -282f), 200f, "0", DmCyan, Top);
 
-        var y = new Vector2(0f, 30f);
-        board._Continue = TextButton(panel, "ContinueButton", Bottom, y + new Vector2(-228f, 0f), new Vector2(210f, 72f), "Again", ButtonFace, TextWhite, ScreenIcons.Restart);
-        board._Home = TextButton(panel, "HomeButton", Bottom, y, new Vector2(210f, 72f), "Menu", ButtonFace, TextWhite, ScreenIcons.Home);
-        board._Next = TextButton(panel, "NextButton", Bottom, y + new Vector2(228f, 0f), new Vector2(210f, 72f), "Next", GoldFace, CoinGold, ScreenIcons.Next);
+        // The buttons whose scenes the game has, centred in a row: play again, the menu, the next level.
+        bool home = SceneManager.HasScene(MainEventsLog.MainMenuScene), next = SceneManager.HasScene(m.nextLevel);
+        int count = 1 + (home ? 1 : 0) + (next ? 1 : 0), slot = 0;
+        Vector2 Slot() => new((slot++ - (count - 1) / 2f) * 228f, 30f);
+        var buttonSize = new Vector2(210f, 72f);
+        board._Continue = TextButton(panel, "ContinueButton", Bottom, Slot(), buttonSize, "Again", ButtonFace, TextWhite, ScreenIcons.Restart);
+        if (home) board._Home = TextButton(panel, "HomeButton", Bottom, Slot(), buttonSize, "Menu", ButtonFace, TextWhite, ScreenIcons.Home);
+        if (next) board._Next = TextButton(panel, "NextButton", Bottom, Slot(), buttonSize, "Next", GoldFace, CoinGold, ScreenIcons.Next);
 
         var anim = root.AddComponent<FinishAnim>();
         anim.mainEventLogScript = m;

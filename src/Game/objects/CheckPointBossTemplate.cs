@@ -9,7 +9,7 @@ namespace Kage.Game;
 public static class CheckPointBossTemplate
 {
     public static readonly LevelTemplate Template = new("CheckPointBoss", Build,
-        new LevelTemplateParameter("size", 2, new[] { 1.2f, 6f }, positive: true, meaning: "width and height"));
+        LevelKeys.Size("size", new Vector2(1.2f, 6f), "width and height"));
 
     private static GameObject Build(LevelObjectPlacement p, LevelBuildContext context) =>
         Create(p.Position, p.Point("size"), "CheckPointBoss (line " + p.Line + ")");

@@ -17,7 +17,7 @@ public static class CheckpointTemplate
 
     public static GameObject Create(Vector2 at, string name = "Checkpoint")
     {
-        var go = new GameObject(name);
+        var go = new GameObject(name) { layer = GameLayers.Trigger };
         go.transform.position = at;
         var area = go.AddComponent<BoxCollider2D>();
         area.isTrigger = true;

@@ -11,12 +11,11 @@ public static class CongChaoTemplate
     public static readonly Vector2 TriggerSize = new(1f, GateArt.Height + 2f);
 
     public static readonly LevelTemplate Template = new("CongChao", Build,
-        new LevelTemplateParameter("kind", 1, new[] { 0f }, meaning: "0 ordinary exit, 1 first level's exit, 2 portal")) { IsExit = true };
+        LevelKeys.Count("kind", 0, (int)kieucong.baibth, (int)kieucong.portal, "0 ordinary exit, 1 first level's exit, 2 portal")) { IsExit = true };
 
     private static GameObject Build(LevelObjectPlacement p, LevelBuildContext context)
     {
-        int kind = GateKind.Read(p, context);
-        return Create(p.Position, (kieucong)kind, "CongChao (line " + p.Line + ")");
+        return Create(p.Position, (kieucong)(int)p.Number("kind"), "CongChao (line " + p.Line + ")");
     }
 
     public static GameObject Create(Vector2 foot, kieucong kind, string name = "CongChao")

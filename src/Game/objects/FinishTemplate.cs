@@ -8,7 +8,7 @@ namespace Kage.Game;
 public static class FinishTemplate
 {
     public static readonly LevelTemplate Template = new("Finish", Build,
-        new LevelTemplateParameter("size", 2, new[] { 1f, 1.2f }, positive: true, meaning: "width and height")) { IsExit = true };
+        LevelKeys.Size("size", new Vector2(1f, 1.2f), "width and height")) { IsExit = true };
 
     private static GameObject Build(LevelObjectPlacement p, LevelBuildContext context) =>
         Create(p.Position, p.Point("size"), "Finish (line " + p.Line + ")");

@@ -132,6 +132,10 @@ public partial class NinjaMovementScript
         // The disguise ends at the next physics step.
         tgtrans = now;
 
+        // A trap's hold ends with the death: he must not come back at the checkpoint still held.
+        Freezz = false;
+        CancelInvoke(nameof(EndTrapHold));
+
         MainEventsLog_script.RemoveControl();
         Btn_Left_bool = false;
         Btn_Right_bool = false;

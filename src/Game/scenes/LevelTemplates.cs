@@ -19,6 +19,7 @@ public static class LevelTemplates
         r.Add(PickupTemplates.SpiritTemplate);
         r.Add(ContainerTemplates.Crate);
         r.Add(ContainerTemplates.Jar);
+        foreach (var trap in TrapTemplates.All) r.Add(trap);
         foreach (var soldier in SoldierTemplates.All) r.Add(soldier);
         r.Add(MarksmanTemplate.Sniper);
         r.Add(MarksmanTemplate.BanTen);

@@ -19,24 +19,34 @@ public static class GameLayers
     public const int Loot = 10;
     // Soldiers, marksmen, flyers and the boss (for the enemies as they come).
     public const int Enemy = 11;
-    // Triggers that only watch for the ninja (for zones and sensors as they come; the lanterns and kill zones
-    // still sit on the default layer).
+    // Triggers that only watch for the ninja: pick-ups, lanterns, gates and other zones (kill zones are solid and
+    // sit on the default layer).
     public const int Trigger = 12;
     // Enemy projectiles: bullets, arrows, bombs and dark shots; they pass through the ninja (a grenade, which bursts
     // on him, stays on the default layer).
     public const int EnemyShot = 13;
+    // The foot soldiers' bodies: they block the ninja as himself but let him through disguised (they ignore him
+    // then), and walk through one another on shared ground.
+    public const int Soldier = 14;
     // The ninja disguised: soldiers' look-out rays do not see this layer.
     public const int DisguisedNinja = 17;
 
     // What the ninja's dash stops at: the terrain.
     public static readonly LayerMask DashStops = LayerMask.GetMask(Default);
 
-    // What a shuriken's ray can strike: everything a cast sees but the touch buttons and the ninja himself.
+    // What a shuriken's ray can strike: everything a cast sees but the touch buttons, the ninja himself, and what
+    // only watches for him or lies about (pick-ups, lanterns, gates, drops, corpses): a coin in the way must not
+    // stop a shuriken short of the soldier behind it.
     public static readonly LayerMask ShurikenHits =
-        new(Physics2D.DefaultRaycastLayers & ~LayerMask.GetMask(Touch, Ninja, DisguisedNinja));
+        new(Physics2D.DefaultRaycastLayers & ~LayerMask.GetMask(Touch, Ninja, DisguisedNinja, Trigger, Loot, Corpse));
 
     // What a press on the screen looks for: the touch buttons' colliders.
     public static readonly LayerMask TouchButtons = LayerMask.GetMask(Touch);
+
+    // What a bolt between two lightning posts strikes (the ninja in either form, or the ground sheltering him),
+    // and what cuts off a falling poison stream (ground, planks, props).
+    public static readonly LayerMask LightningHits = LayerMask.GetMask(Default, Ninja, DisguisedNinja);
+    public static readonly LayerMask StreamBlockers = LayerMask.GetMask(Default);
 
     /// <summary>Sets the whole collision matrix. Called once by the level scene builder before any object exists
     /// (and by stages that build a level without it); setting it again changes nothing.</summary>
@@ -58,6 +68,9 @@ public static class GameLayers
         Physics2D.IgnoreLayerCollision(EnemyShot, EnemyShot);
         Physics2D.IgnoreLayerCollision(EnemyShot, Corpse);
         Physics2D.IgnoreLayerCollision(EnemyShot, Loot);
+        Physics2D.IgnoreLayerCollision(EnemyShot, Soldier);
+        Physics2D.IgnoreLayerCollision(Soldier, DisguisedNinja);
+        Physics2D.IgnoreLayerCollision(Soldier, Soldier);
     }
 
     private static readonly int[] DeadLayers = [Corpse, Loot];

@@ -14,11 +14,43 @@ public sealed class RoutePlanInput : IInputReader
 
     public RoutePlanInput(RoutePlan plan) => _plan = plan ?? throw new ArgumentNullException(nameof(plan));
 
+    /// <summary>Told a line each time a step fires (where the ninja is, his lives and scrolls), for the designer.</summary>
+    public Action<string>? Trace { get; set; }
+
+    /// <summary>One line of where the run stands: frame, the ninja, lives, scrolls, whether the level is finished.</summary>
+    public static string Describe()
+    {
+        var ninja = GameObject.FindWithTag(GameTags.Player)?.GetComponent<NinjaMovementScript>();
+        var manager = GameObject.FindWithTag(GameTags.MainEventLog)?.GetComponent<MainEventsLog>();
+        if (ninja == null || manager == null) return $"frame {Time.frameCount}: no level running";
+        var p = ninja.transform.position;
+        string state = ninja.isDieing ? "dying" : ninja.IsGrounded ? "on the ground" : ninja.WallTouch ? "on a wall" : "in the air";
+        bool finished = PlayerPrefs.GetInt(manager.nextLevel, 0) == 1;
+        return System.FormattableString.Invariant(
+            $"frame {Time.frameCount}: ninja at ({p.X:0.0}, {p.Y:0.0}) {state}, lives {manager.Life}, scrolls {manager.newScroll}{(finished ? ", level finished" : "")}{NearestSoldier(p)}");
+    }
+
     /// <summary>Steps fired so far.</summary>
     public int StepsDone => _next;
 
     /// <summary>The line of the first step that has not fired, or 0 when all have.</summary>
     public int WaitingLine => _next < _plan.Steps.Count ? _plan.Steps[_next].Line : 0;
+
+    // The closest standing soldier within a screen's width, so a designer sees what a throw did.
+    private static string NearestSoldier(System.Numerics.Vector2 p)
+    {
+        EnemySoldier? best = null;
+        float bestDistance = 15f;
+        foreach (var go in GameObject.FindGameObjectsWithTag(GameTags.Enemy))
+        {
+            var s = go.GetComponent<EnemySoldier>();
+            if (s == null || s.EnemyDead) continue;
+            float d = System.Numerics.Vector2.Distance(go.transform.position, p);
+            if (d < bestDistance) { best = s; bestDistance = d; }
+        }
+        return best == null ? "" : System.FormattableString.Invariant(
+            $"; nearest soldier {best.GetType().Name} at x {best.transform.position.X:0.0}, hp {best.hp}{(best.canSeePlayer ? ", sees him" : "")}");
+    }
 
     public void ReadInput()
     {
@@ -46,6 +78,7 @@ public sealed class RoutePlanInput : IInputReader
             }
             _next++;
             _lastFired = frame;
+            Trace?.Invoke($"line {_plan.Steps[_next - 1].Line} fired at " + Describe());
         }
         state.Commit();
     }

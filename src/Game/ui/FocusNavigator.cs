@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kage.Engine;
 using static Kage.Game.UiColors;
 
@@ -15,7 +16,8 @@ public sealed class FocusNavigator : Behaviour
 {
     public const float SliderStep = 0.1f;
     public const string RingName = "FocusRing";
-    private const float RingOutset = 7f;
+    private const float RingOutset = 8f;
+    private const float RingWidth = 4f;
     private const float StickPress = 0.5f, StickRelease = 0.35f;
 
     public Selectable?[] items = Array.Empty<Selectable?>();
@@ -124,15 +126,28 @@ public sealed class FocusNavigator : Behaviour
         if (ring != null) ring.gameObject.SetActive(on);
     }
 
+    // Four bars just outside the widget's edges, so the ring never covers its face.
     private static void AddRing(GameObject widget)
     {
         var ring = UiKit.Stretched(widget, RingName, -RingOutset);
-        var image = ring.AddComponent<Image>();
-        image.color = Color.clear;
-        image.outlineColor = FocusRing;
-        image.outlineWidth = 4f;
-        image.cornerRadius = 22f;
-        image.raycastTarget = false;
+        Bar(ring, "Top", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -RingWidth), Vector2.Zero);
+        Bar(ring, "Bottom", Vector2.Zero, new Vector2(1f, 0f), Vector2.Zero, new Vector2(0f, RingWidth));
+        Bar(ring, "Left", Vector2.Zero, new Vector2(0f, 1f), Vector2.Zero, new Vector2(RingWidth, 0f));
+        Bar(ring, "Right", new Vector2(1f, 0f), Vector2.One, new Vector2(-RingWidth, 0f), Vector2.Zero);
         ring.SetActive(false);
+    }
+
+    private static void Bar(GameObject ring, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax)
+    {
+        var go = GameObject.CreateChild(ring, name);
+        var rect = go.AddComponent<UIRect>();
+        rect.anchorMin = anchorMin;
+        rect.anchorMax = anchorMax;
+        rect.pivot = new Vector2(0.5f, 0.5f);
+        rect.sizeDelta = Vector2.Zero;
+        rect.anchoredPosition = Vector2.Zero;
+        rect.offsetMin = offsetMin;
+        rect.offsetMax = offsetMax;
+        UiKit.Shape(go, FocusRing, RingWidth / 2f);
     }
 }

@@ -77,7 +77,7 @@ public class SoundLibraryTests
         else
         {
             Assert.InRange(clip.length, 0.02f, 3.5f);
-            if (clip.loopEnd == clip.samples && path != "Sounds/WallTouch 2" && path != GameSounds.ElectricHum)
+            if (clip.loopEnd == clip.samples && path != "Sounds/WallTouch 2" && path != GameSounds.ElectricHum && path != GameSounds.SawWhirr)
             {
                 // One-shots fade in and out: no click at either edge.
                 Assert.True(MathF.Abs(d[0]) < 0.01f && MathF.Abs(d[^1]) < 0.01f, $"{path}: edges {d[0]}, {d[^1]}");
@@ -90,6 +90,7 @@ public class SoundLibraryTests
     [InlineData("Sounds/4")]
     [InlineData("Sounds/WallTouch 2")]
     [InlineData(GameSounds.ElectricHum)]
+    [InlineData(GameSounds.SawWhirr)]
     public void Looping_sounds_have_no_seam(string path)
     {
         var d = LoadClip(path).Data;

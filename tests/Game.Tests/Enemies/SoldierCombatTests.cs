@@ -9,9 +9,9 @@ namespace Kage.Game.Tests.Enemies;
 public class SoldierCombatTests
 {
     // A soldier facing left at -2 that has seen the ninja standing at `ninjaX`.
-    private static SoldierStage Facing(SoldierKind kind, float ninjaX, float reach = 1.6f, int hp = 2, float chase = 0f)
+    private static SoldierStage Facing(SoldierKind kind, float ninjaX, float reach = 1.6f, int hp = 2, float chase = 0f, float patrol = 0.5f)
     {
-        var s = new SoldierStage(-12f, (kind, SoldierStage.On(-2f, patrol: 0.5f, territory: 9f, sight: 9f, reach: reach, hp: hp, chase: chase, speed: 0.5f)));
+        var s = new SoldierStage(-12f, (kind, SoldierStage.On(-2f, patrol: patrol, territory: 9f, sight: 9f, reach: reach, hp: hp, chase: chase, speed: 0.5f)));
         s.Steps(5);
         s.PutNinja(ninjaX);
         return s;
@@ -76,7 +76,8 @@ public class SoldierCombatTests
     [Fact]
     public void A_disguise_during_the_strike_cool_down_sends_the_soldier_back_to_its_patrol_but_the_started_strike_still_kills()
     {
-        var s = Facing(SoldierKind.CamKiem, -3f);
+        // Its patrol runs on to the left, through the disguised ninja, so it does not turn away before the blow.
+        var s = Facing(SoldierKind.CamKiem, -3f, patrol: 3f);
         for (int i = 0; i < 30 && !s.Soldier.attacking; i++) s.Steps(1);
         Assert.True(s.Soldier.attacking);
         s.Ninja.Button_Trans_press();

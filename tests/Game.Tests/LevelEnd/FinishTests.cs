@@ -80,6 +80,8 @@ public class FinishTests
     {
         using var level = new DeathLevel();
         var m = level.Manager;
+        // A next level the game lacks (the level files name only levels that exist).
+        m.nextLevel = "Truc99";
         m.Finish(0);
         level.Run(MainEventsLog.FinishFadeDelay + MainEventsLog.FinishBoardDelay + MainEventsLog.FinishLeaveDelay + 1f);
         Assert.Equal("Truc1", SceneManager.GetActiveScene().name);
@@ -90,7 +92,7 @@ public class FinishTests
         // A button leading to a scene the game lacks is refused, and nothing else changes.
         m.NextLevel();
         level.Steps(2);
-        Assert.Contains(Log.LinesOf(LogLevel.Error), l => l.Contains("cannot load 'Truc2'"));
+        Assert.Contains(Log.LinesOf(LogLevel.Error), l => l.Contains("cannot load 'Truc99'"));
         Assert.Equal("Truc1", SceneManager.GetActiveScene().name);
         Assert.False(m.LoadingPanel.activeSelf);
     }

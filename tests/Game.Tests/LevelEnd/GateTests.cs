@@ -121,4 +121,16 @@ public class GateTests : IDisposable
         Assert.Equal(respawn, _level.Ninja.ActiveCheckpoint);
         Assert.False(_level.Manager.Finishing);
     }
+
+    [Theory]
+    [InlineData("kind 3")]
+    [InlineData("kind -1")]
+    [InlineData("kind 1.5")]
+    public void A_gate_of_no_known_kind_is_refused_with_its_line(string values)
+    {
+        string text = "nextLevel Truc2\nworld Truc\ngrid\n#......#\n########\nend\nstart at 1.5 1.75\nobject CongChao at 5 1 " + values + "\n";
+        var e = Assert.Throws<LevelFormatException>(() => LevelFileParser.Parse("Gate.level", text, LevelTemplates.Default));
+        Assert.Equal(("Gate.level", 8), (e.File, e.Line));
+        Assert.Contains("kind", e.Problem);
+    }
 }

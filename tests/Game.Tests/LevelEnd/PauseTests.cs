@@ -65,7 +65,7 @@ public class PauseTests : IDisposable
     public void Every_way_out_of_a_paused_level_runs_the_clock_again_and_saves_nothing(string way)
     {
         SceneManager.AddScene(MainEventsLog.MainMenuScene, _ => new GameObject("Menu"));
-        SceneManager.AddScene("Truc2", _ => new GameObject("Next"));
+        if (!SceneManager.HasScene("Truc2")) SceneManager.AddScene("Truc2", _ => new GameObject("Next"));
         M.coin += 70;
         M.Pause();
         M.Setting();

@@ -29,6 +29,17 @@ public class LevelRouteTests
         Assert.Equal(1, PlayerPrefs.GetInt(result.Level.nextLevel, 0));
     }
 
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Every_level_has_a_route_that_collects_its_three_scrolls(string scene)
+    {
+        string main = LevelRoutes.PathOf(LevelRun.LevelsFolder, scene);
+        string scrolls = LevelRoutes.PathOf(LevelRun.LevelsFolder, scene, scrolls: true);
+        var result = Play(scene, File.Exists(scrolls) ? scrolls : main);
+        Assert.True(result.Finished, $"{scene}: the scroll route ended without finishing the level; the ninja was at {result.Last}");
+        Assert.Equal(3, PlayerPrefs.GetInt(scene + "Scroll", 0));
+    }
+
     private sealed record Outcome(LevelFile Level, bool Finished, string? OutOfView, System.Numerics.Vector2 Last);
 
     private static Outcome Play(string scene, string routePath)

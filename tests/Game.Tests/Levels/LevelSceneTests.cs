@@ -130,13 +130,15 @@ public class LevelSceneTests
         Assert.Equal(coinsAtGate, store.GetInt("Coin"));
         Assert.Equal(dmAtGate, store.GetInt("DM"));
         Assert.Equal(scrollsAtGate, store.GetInt("Truc1Scroll"));
+        // All three scrolls, the one off the way included.
+        Assert.Equal(3, store.GetInt("Truc1Scroll"));
         Assert.Empty(Log.LinesOf(LogLevel.Error));
     }
 
     // Hash of every body's position after a fixed number of steps of the scripted run. A change of behaviour
     // anywhere in the ninja, the physics or the level changes it: look at what changed, then update the value.
     private const int DeterminismSteps = 1500;
-    private const string DeterminismHash = "D6B55A5131DE08D8";
+    private const string DeterminismHash = "EE697DCFD9F1B4A6";
 
     [Fact]
     public void The_scripted_run_of_Truc1_is_deterministic()

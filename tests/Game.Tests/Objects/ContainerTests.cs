@@ -201,6 +201,18 @@ public class ContainerTests
         Assert.True(level.Fx.ManhSu!.isPlaying);
     }
 
+    // A coin hanging in the way does not stop the shuriken: it flies on to the crate behind.
+    [Fact]
+    public void A_shuriken_flies_through_a_pick_up_to_the_crate_behind_it()
+    {
+        var level = new ObjectLevel("object Coin at 7 3\nobject Crate at 11 2");
+        var crate = ObjectLevel.FindAll<ThungGo>().Single();
+        level.Ninja.PlayerLooksRight = true;
+        level.Ninja.Button_Fi_press();
+        Assert.True(level.StepUntil(() => !crate, 120));
+        Assert.Contains(ObjectLevel.Tagged(GameTags.Money), g => g.name.StartsWith("Coin (line"));
+    }
+
     [Theory]
     [InlineData("object Crate at 10 2 holds 5")]
     [InlineData("object Crate at 10 2 holds 1.5")]

@@ -37,6 +37,9 @@ internal sealed class ObjectLevel
     {
         Log.EchoToConsole = false;
         Log.Clear();
+        // Other tests may leave the game paused.
+        AudioListener.pause = false;
+        Time.timeScale = 1f;
         PlayerPrefs.UseStore(KeyValueStore.CreateInMemory());
         TestClips.RegisterLevelSounds();
         Kage.Engine.Random.InitState(seed);
@@ -51,12 +54,11 @@ internal sealed class ObjectLevel
         Ninja = GameObject.FindWithTag(GameTags.Player)!.GetComponent<NinjaMovementScript>()!;
         Manager = MainEventsLog.Init!;
         Fx = GameObject.FindWithTag(GameTags.Effect)!.GetComponent<EffectController>()!;
+        // The opening fade holds right for him; let go at once, so that he walks into nothing before the test.
         Steps(1);
+        Ninja.Btn_Left_bool = false;
+        Ninja.Btn_Right_bool = false;
         if (!StepUntil(() => Manager.PlayCanvas!.activeSelf && !Manager.BlackScene!.activeSelf, 600)) throw new InvalidOperationException("the opening fade did not end");
-        // The fade walks him in; he starts the test back at x 3, standing still.
-        Ninja.transform.position = new Vector2(3f, StandY);
-        Ninja.GetComponent<Rigidbody2D>()!.velocity = Vector2.Zero;
-        Ninja.ActiveCheckpoint = Ninja.transform.position;
         Steps(20);
     }
 

@@ -50,7 +50,7 @@ public abstract class BreakableContainer : Behaviour
             if (_fx) PlayBreakEffect(_fx!, at);
         }
         Drop(at);
-        if (debris) debris!.Scatter();
+        if (debris.IsAlive()) debris.Scatter();
         foreach (var c in GetComponents<Collider2D>()) c.enabled = false;
         Destroy(gameObject);
     }

@@ -22,7 +22,7 @@ public class PhiTieuPickup : Behaviour
             golden.gameObject.SetActive(false);
             golden.gameObject.SetActive(true);
         }
-        if (ninja.AudioSource_Fi) ninja.AudioSource_Fi!.Play();
+        if (ninja.AudioSource_Fi.IsAlive()) ninja.AudioSource_Fi.Play();
         gameObject.SetActive(false);
         Destroy(gameObject);
     }
