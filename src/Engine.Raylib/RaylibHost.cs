@@ -39,6 +39,8 @@ public sealed class RaylibHost : IDisposable
         Renderer = new RaylibRenderer();
         Renderer.OverlayPainters.Add(new UiCanvasPainter(Renderer));
         Viewport = ViewportRect.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+        RaylibScreenReader.Viewport = () => Viewport;
+        ScreenCapture.Reader = RaylibScreenReader.Read;
         if (options.Audio) RaylibAudio.Start();
         if (options.Fullscreen) ToggleFullscreen();
     }

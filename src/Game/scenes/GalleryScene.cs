@@ -31,6 +31,7 @@ public static class GalleryScene
         SortingAndText(new Vector2(4.9f, 0.95f));
         Characters(-1.3f);
         SkyThumbnails(-3.95f);
+        GalleryExits.Build(new Vector2(1.75f, -4.5f), Label(new Vector2(1.75f, -4.7f), "", 0.2f, LabelColor, TextAnchor.UpperCenter));
         GalleryInterface.Build(SoundCorner(new Vector2(5.4f, 4.55f)));
     }
 
@@ -209,11 +210,12 @@ public static class GalleryScene
 
     private static void SkyThumbnails(float y)
     {
-        const float w = 2.5f, h = 1.45f;
+        // Narrow enough to leave the exits' slot free at the right of the row.
+        const float w = 2.15f, h = 1.45f;
         for (int i = 0; i < WorldPalette.All.Length; i++)
         {
             var palette = WorldPalette.All[i];
-            float cx = -7.2f + i * 2.7f;
+            float cx = -7.35f + i * 2.35f;
             for (int layer = 0; layer < Backgrounds.LayerCount; layer++)
             {
                 var go = Sprite($"{palette.Name} thumbnail {layer}", Backgrounds.Layer(palette, layer, w, h, clip: true), new Vector2(cx - w / 2, y - h / 2 + 0.1f));
