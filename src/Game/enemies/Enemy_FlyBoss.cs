@@ -18,7 +18,7 @@ public class Enemy_FlyBoss : Flyer
 
     protected override void Death()
     {
-        if (PlayerScript) PlayerScript!.NinjaKilledEnemy(transform.position);
+        if (PlayerScript.IsAlive()) PlayerScript.NinjaKilledEnemy(transform.position);
         if (EnemyChildrent && player)
         {
             Vector2 p = player!.transform.position;

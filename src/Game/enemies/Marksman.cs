@@ -41,7 +41,7 @@ public abstract class Marksman : Behaviour
         if (!alive || !waiting) return;
         if (!LookAlongTheLine(out _)) return;
         waiting = false;
-        if (anim) anim!.SetTrigger(FireTrigger);
+        if (anim.IsAlive()) anim.SetTrigger(FireTrigger);
     }
 
     // Animation event: the weapon is raised.
@@ -88,8 +88,8 @@ public abstract class Marksman : Behaviour
         if (!alive) return;
         alive = false;
         if (audioS && dieA != null) { audioS!.clip = dieA; audioS.Play(); }
-        if (maufun) maufun!.gameObject.SetActive(true);
-        if (anim) anim!.SetTrigger(DieTrigger);
+        if (maufun.IsAlive()) maufun.gameObject.SetActive(true);
+        if (anim.IsAlive()) anim.SetTrigger(DieTrigger);
     }
 
     protected static EffectController? Effects => GameObject.FindWithTag(GameTags.Effect)?.GetComponent<EffectController>();
