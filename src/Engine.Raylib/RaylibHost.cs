@@ -31,6 +31,7 @@ public sealed class RaylibHost : IDisposable
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         Rl.SetConfigFlags(flags);
         Rl.InitWindow(options.Width, options.Height, options.Title);
+        DisplayProbe.Release();
         if (!Rl.IsWindowReady()) throw new InvalidOperationException("RENDER: the window could not be opened (is a display available?)");
         Rl.SetWindowMinSize(320, 180);
         Rl.SetExitKey(KeyboardKey.Null);
