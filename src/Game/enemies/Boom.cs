@@ -14,7 +14,7 @@ public class Boom : Behaviour
     {
         Invoke(nameof(Explor), timeExplor);
         var fx = GameObject.FindWithTag(GameTags.Effect)?.GetComponent<EffectController>();
-        if (fx) fx!.BoomXi();
+        if (fx.IsAlive()) fx.BoomXi();
     }
 
     public void Explor()

@@ -16,7 +16,7 @@ public class Enemy_FlyA : Flyer
 
     protected override void Death()
     {
-        if (PlayerScript) PlayerScript!.NinjaKilledEnemy(transform.position);
+        if (PlayerScript.IsAlive()) PlayerScript.NinjaKilledEnemy(transform.position);
         EngineObject.Destroy(gameObject);
     }
 
@@ -26,7 +26,7 @@ public class Enemy_FlyA : Flyer
     {
         if (EnemyDead) return;
         EnemyDead = true;
-        if (PlayerScript) PlayerScript!.NinjaKilledEnemy(transform.position);
+        if (PlayerScript.IsAlive()) PlayerScript.NinjaKilledEnemy(transform.position);
         EngineObject.Destroy(gameObject);
     }
 }

@@ -11,7 +11,7 @@ public class Enemy_FlyingA : Flyer
 
     protected override void Death()
     {
-        if (PlayerScript) PlayerScript!.NinjaKilledEnemy(transform.position);
+        if (PlayerScript.IsAlive()) PlayerScript.NinjaKilledEnemy(transform.position);
         EngineObject.Destroy(gameObject);
     }
 }

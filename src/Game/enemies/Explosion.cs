@@ -24,7 +24,7 @@ public static class Explosion
             if (c && c.gameObject != explosive) c.gameObject.SendMessage("Exp");
         }
         var fx = GameObject.FindWithTag(GameTags.Effect)?.GetComponent<EffectController>();
-        if (fx) fx!.BoomNo(at);
+        if (fx.IsAlive()) fx.BoomNo(at);
         EngineObject.Destroy(explosive);
     }
 }

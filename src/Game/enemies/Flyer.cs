@@ -72,7 +72,7 @@ public abstract class Flyer : Behaviour
 
     protected override void FixedUpdate()
     {
-        if (_body) _body!.velocity = Vector2.Zero;
+        if (_body.IsAlive()) _body.velocity = Vector2.Zero;
         if (EnemyAwake && !EnemyDead && PlayerScript)
         {
             Vector2 ninja = PlayerScript!.transform.position;
@@ -103,7 +103,7 @@ public abstract class Flyer : Behaviour
         if (n.X <= -1f || n.X >= 1f || n.Y >= StompNormalY)
         {
             // From the side or from below.
-            if (ninja) ninja!.NinjaBiMuoiDot();
+            if (ninja.IsAlive()) ninja.NinjaBiMuoiDot();
             return;
         }
         Stomped(collision.rigidbody);
@@ -111,10 +111,10 @@ public abstract class Flyer : Behaviour
 
     private void Stomped(Rigidbody2D? ninjaBody)
     {
-        if (EnemyDiesAudio) EnemyDiesAudio!.Play();
+        if (EnemyDiesAudio.IsAlive()) EnemyDiesAudio.Play();
         Trail(0f);
-        if (ninjaBody) ninjaBody!.AddForce(new Vector2(0f, StompBounce));
-        if (_body) _body!.AddForce(new Vector2(0f, StompPushDown));
+        if (ninjaBody.IsAlive()) ninjaBody.AddForce(new Vector2(0f, StompBounce));
+        if (_body.IsAlive()) _body.AddForce(new Vector2(0f, StompPushDown));
         EnemyDead = true;
         Invoke(nameof(Death), DeathDelay);
     }
@@ -124,6 +124,6 @@ public abstract class Flyer : Behaviour
 
     private void Trail(float rate)
     {
-        if (ParticleTrail) ParticleTrail!.emissionRate = rate;
+        if (ParticleTrail.IsAlive()) ParticleTrail.emissionRate = rate;
     }
 }

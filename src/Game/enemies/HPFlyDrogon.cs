@@ -46,9 +46,9 @@ public class HPFlyDrogon : Behaviour
         if (_dropped) return;
         _dropped = true;
         var c = GetComponent<Collider2D>();
-        if (c) c!.enabled = false;
+        if (c.IsAlive()) c.enabled = false;
         flyUp = true;
-        if (Chin) Chin!.gameObject.SetActive(false);
+        if (Chin.IsAlive()) Chin.gameObject.SetActive(false);
         if (CucMau && Pos) EngineObject.Instantiate(CucMau!, Pos!.position);
     }
 }

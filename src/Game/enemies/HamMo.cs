@@ -31,7 +31,7 @@ public class HamMo : Behaviour
         hp -= 1;
         if (hp == 2)
         {
-            if (CuaHam) CuaHam!.sprite = cuaHam1;
+            if (CuaHam.IsAlive()) CuaHam.sprite = cuaHam1;
         }
         else Break();
     }
@@ -43,10 +43,10 @@ public class HamMo : Behaviour
     {
         if (_broken) return;
         _broken = true;
-        if (CuaHam) EngineObject.Destroy(CuaHam!.gameObject);
+        if (CuaHam.IsAlive()) EngineObject.Destroy(CuaHam.gameObject);
         var c = GetComponent<Collider2D>();
-        if (c) c!.enabled = false;
+        if (c.IsAlive()) c.enabled = false;
         if (CuaThong) EngineObject.Destroy(CuaThong);
-        if (anim) anim!.SetTrigger(HitTrigger);
+        if (anim.IsAlive()) anim.SetTrigger(HitTrigger);
     }
 }

@@ -36,14 +36,14 @@ public partial class LinhNemBom
         if (EnemyDead) return;
         EnemyDead = true;
         var fx = GameObject.FindWithTag(GameTags.Effect)?.GetComponent<EffectController>();
-        if (fx) fx!.ToeMau(transform.position);
+        if (fx.IsAlive()) fx.ToeMau(transform.position);
         Die();
     }
 
     private void Die()
     {
-        if (PlayerScript) PlayerScript!.NinjaKilledEnemy(transform.position);
-        if (anim) anim!.SetTrigger(DieTrigger);
+        if (PlayerScript.IsAlive()) PlayerScript.NinjaKilledEnemy(transform.position);
+        if (anim.IsAlive()) anim.SetTrigger(DieTrigger);
         gameObject.GetComponents(Colliders);
         foreach (var c in Colliders) c.enabled = false;
         Colliders.Clear();

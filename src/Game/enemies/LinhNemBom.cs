@@ -53,7 +53,7 @@ public partial class LinhNemBom : Behaviour
         player = ninja?.transform;
         PlayerScript = ninja?.GetComponent<NinjaMovementScript>();
         mainEvent = GameObject.FindWithTag(GameTags.MainEventLog)?.GetComponent<MainEventsLog>();
-        if (mainEvent) crit = mainEvent!.crit;
+        if (mainEvent.IsAlive()) crit = mainEvent.crit;
 
         tp = gameObject.AddComponent<TrajectoryPredictor>();
         tp.accuracy = 0.95f;
@@ -62,8 +62,8 @@ public partial class LinhNemBom : Behaviour
         tp.lineWidth = 0.025f;
         tp.layerMask = landLayers;
 
-        if (outL) xMax = outL!.position.X;
-        if (startPoint) startPoint!.rotation = nhinTrai ? 180f - gocban : gocban;
+        if (outL.IsAlive()) xMax = outL.position.X;
+        if (startPoint.IsAlive()) startPoint.rotation = nhinTrai ? 180f - gocban : gocban;
     }
 
     protected override void Update()
@@ -82,7 +82,7 @@ public partial class LinhNemBom : Behaviour
         bool between = nhinTrai ? xMax < ninja.X && ninja.X < hand - 1f : hand - 1f < ninja.X && ninja.X < xMax;
         if (between && ninja.Y < MaxTargetHeight && Time.time > nemTime + nemDelay)
         {
-            if (anim) anim!.SetTrigger(ThrowTrigger);
+            if (anim.IsAlive()) anim.SetTrigger(ThrowTrigger);
             nemTime = Time.time;
         }
     }
@@ -140,7 +140,7 @@ public partial class LinhNemBom : Behaviour
         if (template == null) return;
         var bomb = EngineObject.Instantiate(template, from);
         var body = bomb.GetComponent<Rigidbody2D>();
-        if (body) body!.velocity = aim * force;
+        if (body.IsAlive()) body.velocity = aim * force;
     }
 
     // The relay's second name for the same release.

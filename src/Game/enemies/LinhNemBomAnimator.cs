@@ -9,11 +9,11 @@ public class LinhNemBomAnimator : Behaviour
 
     public void Nem()
     {
-        if (mainScript) mainScript!.Nem();
+        if (mainScript.IsAlive()) mainScript.Nem();
     }
 
     public void NemBom()
     {
-        if (mainScript) mainScript!.NemBom();
+        if (mainScript.IsAlive()) mainScript.NemBom();
     }
 }

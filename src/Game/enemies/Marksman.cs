@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Kage.Engine;
 
@@ -41,7 +40,7 @@ public abstract class Marksman : Behaviour
         if (!alive || !waiting) return;
         if (!LookAlongTheLine(out _)) return;
         waiting = false;
-        if (anim) anim!.SetTrigger(FireTrigger);
+        if (anim.IsAlive()) anim.SetTrigger(FireTrigger);
     }
 
     // Animation event: the weapon is raised.
@@ -58,7 +57,7 @@ public abstract class Marksman : Behaviour
         Muzzle();
         if (LookAlongTheLine(out var hit)) Strike(hit);
         // The cool-down runs whether the shot hit or not.
-        StartCoroutine(CoolDown());
+        Invoke(nameof(CoolDownEnds), cooldown);
     }
 
     // The first thing on the sight line, within reach; true when it is the ninja.
@@ -76,11 +75,8 @@ public abstract class Marksman : Behaviour
     // What the shot does to the ninja it found on the line.
     protected abstract void Strike(RaycastHit2D hit);
 
-    private IEnumerator CoolDown()
-    {
-        yield return new WaitForSeconds(cooldown);
-        waiting = true;
-    }
+    // A delayed call rather than a routine: a shot every few seconds allocates nothing.
+    public void CoolDownEnds() => waiting = true;
 
     // He stays where he fell, still solid; the ninja gets no reward for him.
     protected void die()
@@ -88,8 +84,8 @@ public abstract class Marksman : Behaviour
         if (!alive) return;
         alive = false;
         if (audioS && dieA != null) { audioS!.clip = dieA; audioS.Play(); }
-        if (maufun) maufun!.gameObject.SetActive(true);
-        if (anim) anim!.SetTrigger(DieTrigger);
+        if (maufun.IsAlive()) maufun.gameObject.SetActive(true);
+        if (anim.IsAlive()) anim.SetTrigger(DieTrigger);
     }
 
     protected static EffectController? Effects => GameObject.FindWithTag(GameTags.Effect)?.GetComponent<EffectController>();

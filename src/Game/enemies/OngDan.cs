@@ -40,7 +40,7 @@ public class OngDan : Behaviour
     {
         if (EnemyAwake && !EnemyDead && PlayerScript)
             transform.position = MovingPlatform.MoveTowards(transform.position, PlayerScript!.transform.position, speed * Time.deltaTime);
-        if (AnimatorController) AnimatorController!.SetBool(AttackBool, EnemyAwake);
+        if (AnimatorController.IsAlive()) AnimatorController.SetBool(AttackBool, EnemyAwake);
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)
@@ -58,17 +58,17 @@ public class OngDan : Behaviour
     {
         if (EnemyDead) return;
         var fx = GameObject.FindWithTag(GameTags.Effect)?.GetComponent<EffectController>();
-        if (fx) fx!.ToeMauXanh(transform.position);
+        if (fx.IsAlive()) fx.ToeMauXanh(transform.position);
         OngDatChet();
     }
 
     public void OngDatChet()
     {
         if (EnemyDead) return;
-        if (EnemyDiesAudio) EnemyDiesAudio!.Play();
+        if (EnemyDiesAudio.IsAlive()) EnemyDiesAudio.Play();
         EnemyDead = true;
-        if (PlayerScript) PlayerScript!.NinjaKilledEnemy(transform.position);
-        if (AnimatorController) AnimatorController!.SetBool(DeadBool, true);
+        if (PlayerScript.IsAlive()) PlayerScript.NinjaKilledEnemy(transform.position);
+        if (AnimatorController.IsAlive()) AnimatorController.SetBool(DeadBool, true);
         EngineObject.Destroy(gameObject, CorpseLifetime);
     }
 }

@@ -28,7 +28,7 @@ public class Sniper : Marksman
     protected override void Strike(RaycastHit2D hit)
     {
         var fx = Effects;
-        if (fx) fx!.ToeMau(hit.point);
+        if (fx.IsAlive()) fx.ToeMau(hit.point);
         // The shield makes the shot harmless, but the splash still shows.
         hit.collider!.GetComponent<NinjaMovementScript>()?.NinjaBiBan();
     }

@@ -37,7 +37,7 @@ public class ChoiseBtn : Behaviour
     public void ItemSellected(string iName, int iPrice, Transform t, string iSpecChar)
     {
         foreach (var i in item)
-            if (i) i!.gameObject.SendMessage("Reset");
+            if (i.IsAlive()) i.gameObject.SendMessage("Reset");
         itemName = iName;
         price = iPrice;
         curr = t;
@@ -74,7 +74,7 @@ public class ChoiseBtn : Behaviour
                 main?.ClickLevelSellectFalse();
                 break;
         }
-        if (curr) curr!.gameObject.SendMessage("Sellect");
+        if (curr.IsAlive()) curr.gameObject.SendMessage("Sellect");
     }
 
     private void Caption(muako state, string text, Color color)

@@ -24,7 +24,7 @@ public class ItemScript : Behaviour
 
     public void Reset()
     {
-        if (quangSang) quangSang!.gameObject.SetActive(false);
+        if (quangSang.IsAlive()) quangSang.gameObject.SetActive(false);
         inUse = MenuPrefs.DisguiseInUse();
         coin = MenuPrefs.Balance(PlayerPrefs.GetInt("Coin"));
         if (itemName == inUse) Tags(price: false, owned: false, used: true);
@@ -37,13 +37,13 @@ public class ItemScript : Behaviour
         if (choiseButton == null) return;
         choiseButton.gameObject.SetActive(true);
         choiseButton.ItemSellected(itemName, price, transform, specChar);
-        if (quangSang) quangSang!.gameObject.SetActive(true);
+        if (quangSang.IsAlive()) quangSang.gameObject.SetActive(true);
     }
 
     private void Tags(bool price, bool owned, bool used)
     {
-        if (tPrice) tPrice!.gameObject.SetActive(price);
-        if (tBuyed) tBuyed!.gameObject.SetActive(owned);
-        if (tInUse) tInUse!.gameObject.SetActive(used);
+        if (tPrice.IsAlive()) tPrice.gameObject.SetActive(price);
+        if (tBuyed.IsAlive()) tBuyed.gameObject.SetActive(owned);
+        if (tInUse.IsAlive()) tInUse.gameObject.SetActive(used);
     }
 }

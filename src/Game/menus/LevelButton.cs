@@ -50,7 +50,7 @@ public class LevelButton : Behaviour
             canPlay = lvValue == 1 && sceneExists;
             ShowLock(!canPlay);
         }
-        if (mainScript) mailS = mainScript!.gameObject.GetComponent<mainlv>();
+        if (mainScript.IsAlive()) mailS = mainScript.gameObject.GetComponent<mainlv>();
     }
 
     public void Sellect()
@@ -64,14 +64,14 @@ public class LevelButton : Behaviour
                     playButton!.gameObject.SetActive(true);
                     playButton.gameObject.SendMessage("LevelSellected", transform);
                 }
-                if (quangSang) quangSang!.gameObject.SetActive(true);
+                if (quangSang.IsAlive()) quangSang.gameObject.SetActive(true);
                 clickNum = 2;
                 SendToMenu("ClickLevelSellect");
             }
             else
             {
                 SendToMenu("ClickPlayButton");
-                if (playButton) playButton!.gameObject.SendMessage("PlayLevelSellected");
+                if (playButton.IsAlive()) playButton.gameObject.SendMessage("PlayLevelSellected");
             }
             return;
         }
@@ -85,7 +85,7 @@ public class LevelButton : Behaviour
 
     public void DeSellect()
     {
-        if (quangSang) quangSang!.gameObject.SetActive(false);
+        if (quangSang.IsAlive()) quangSang.gameObject.SetActive(false);
         clickNum = 1;
     }
 
@@ -98,12 +98,12 @@ public class LevelButton : Behaviour
 
     private void ShowLock(bool locked)
     {
-        if (iconLock) iconLock!.gameObject.SetActive(locked);
+        if (iconLock.IsAlive()) iconLock.gameObject.SetActive(locked);
         GetComponent<LevelButtonLook>()?.Show(locked, lvScroll, sceneExists);
     }
 
     private void SendToMenu(string message)
     {
-        if (mainScript) mainScript!.gameObject.SendMessage(message);
+        if (mainScript.IsAlive()) mainScript.gameObject.SendMessage(message);
     }
 }

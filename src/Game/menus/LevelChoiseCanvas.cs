@@ -16,8 +16,8 @@ public class LevelChoiseCanvas : Behaviour
         dm = MenuPrefs.Balance(MenuPrefs.ReadIntOrWriteZero("DM"));
         if (coinText != null) coinText.text = MenuPrefs.Amount(coin);
         if (dmText != null) dmText.text = MenuPrefs.Amount(dm);
-        if (playButton) playButton!.gameObject.SetActive(false);
-        if (ScrollX3) ScrollX3!.gameObject.SetActive(false);
+        if (playButton.IsAlive()) playButton.gameObject.SetActive(false);
+        if (ScrollX3.IsAlive()) ScrollX3.gameObject.SetActive(false);
         var page = PlayerPrefs.GetInt("Boss1") == 1 ? boss
             : PlayerPrefs.GetInt("Nui1") == 1 ? nui
             : PlayerPrefs.GetInt("Rung1") == 1 ? rung
@@ -30,7 +30,7 @@ public class LevelChoiseCanvas : Behaviour
     {
         foreach (var p in new[] { truc, rung, nui, boss })
             if (p && p != page) p!.SetActive(false);
-        if (page) page!.SetActive(true);
+        if (page.IsAlive()) page.SetActive(true);
     }
 
     // A test operation for the scene; no game flow calls it.

@@ -46,7 +46,7 @@ public class LevelSelectButton : Behaviour
     {
         if (ButtonEnabledSprite != null) ButtonEnabledSprite.color = ColorOFF;
         if (!tg) return;
-        if (show) show!.SetActive(true);
+        if (show.IsAlive()) show.SetActive(true);
         SceneManager.LoadScene(levelKey);
     }
 }

@@ -11,8 +11,8 @@ public class MainBtn : Behaviour
     public void HireAndShow()
     {
         foreach (var t in ShowItem)
-            if (t) t!.gameObject.SetActive(true);
+            if (t.IsAlive()) t.gameObject.SetActive(true);
         foreach (var t in HireItems)
-            if (t) t!.gameObject.SetActive(false);
+            if (t.IsAlive()) t.gameObject.SetActive(false);
     }
 }

@@ -44,10 +44,10 @@ public class MainSlideLevels : Behaviour
         int total = WorldScrolls(requiredKey);
         if (total < requiredValue)
         {
-            if (firstLevel) firstLevel!.gameObject.SendMessage("CheckFirstLevel");
-            if (requiredText) requiredText!.gameObject.SetActive(true);
+            if (firstLevel.IsAlive()) firstLevel.gameObject.SendMessage("CheckFirstLevel");
+            if (requiredText.IsAlive()) requiredText.gameObject.SetActive(true);
         }
-        else if (requiredText) requiredText!.gameObject.SetActive(false);
+        else if (requiredText.IsAlive()) requiredText.gameObject.SetActive(false);
     }
 
     protected override void OnEnable()

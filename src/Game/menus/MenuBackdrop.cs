@@ -31,8 +31,7 @@ public sealed class MenuBackdrop : Behaviour
         for (int i = 0; i < tiles.Length; i++)
         {
             var r = GameObject.CreateChild(root, "Layer " + i / 2).AddComponent<SpriteRenderer>();
-            r.sortingLayer = SortingLayer.Background;
-            r.sortingOrder = i / 2;
+            DrawOrder.Apply(r, DrawOrder.BackgroundLayer, DrawOrder.Parallax + i / 2);
             tiles[i] = r;
         }
         backdrop.tiles = tiles;

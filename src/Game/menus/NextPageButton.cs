@@ -13,7 +13,7 @@ public class NextPageButton : Behaviour
     public void OnPress_IE()
     {
         click?.Play();
-        if (bang) bang!.transform.localPosition = Vec3;
+        if (bang.IsAlive()) bang.transform.localPosition = Vec3;
     }
 
     public void OnRelease_IE() { }

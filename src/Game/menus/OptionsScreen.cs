@@ -109,7 +109,7 @@ public partial class OptionsScreen : Behaviour
     private static void TellPlayer()
     {
         var player = GameObject.FindWithTag(GameTags.Player);
-        if (player) player!.SendMessage("ReloadBindings");
+        if (player.IsAlive()) player.SendMessage("ReloadBindings");
     }
 
     private void Say(string text)

@@ -25,15 +25,15 @@ public class PlayButton : Behaviour
 
     public void LevelNotUnlock()
     {
-        if (preTrans) preTrans!.gameObject.SendMessage("DeSellect");
-        if (ScrollX3) ScrollX3!.gameObject.SetActive(false);
+        if (preTrans.IsAlive()) preTrans.gameObject.SendMessage("DeSellect");
+        if (ScrollX3.IsAlive()) ScrollX3.gameObject.SetActive(false);
     }
 
     public void PlayLevelSellected()
     {
         // Nothing chosen yet, or a level the game does not have: the button does nothing.
         if (lvname.Length == 0 || !SceneManager.HasScene(lvname)) return;
-        if (Loadding) Loadding!.gameObject.SetActive(true);
+        if (Loadding.IsAlive()) Loadding.gameObject.SetActive(true);
         SceneManager.LoadScene(lvname);
     }
 }

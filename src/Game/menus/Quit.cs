@@ -39,7 +39,7 @@ public class Quit : PromptButton
                 PlayerPrefs.SetInt("Rate", 0);
                 PlayerPrefs.Save();
                 Log.Info("Do somethings here!");
-                if (bang) bang!.transform.localPosition = Vec3;
+                if (bang.IsAlive()) bang.transform.localPosition = Vec3;
                 return;
             }
             rate += 1;

@@ -14,20 +14,20 @@ public class ScriptSkipAnim : Behaviour
 
     protected override void Start()
     {
-        if (SkipBtn) SkipBtn!.SetActive(false);
+        if (SkipBtn.IsAlive()) SkipBtn.SetActive(false);
         StartCoroutine(ShowSkip());
     }
 
     private IEnumerator ShowSkip()
     {
         yield return new WaitForSeconds(ShowAfterSeconds);
-        if (SkipBtn) SkipBtn!.SetActive(true);
+        if (SkipBtn.IsAlive()) SkipBtn.SetActive(true);
     }
 
     public void FinishStoryAnimation()
     {
-        if (SkipBtn) SkipBtn!.SetActive(false);
-        if (loadingPanel) loadingPanel!.gameObject.SetActive(true);
+        if (SkipBtn.IsAlive()) SkipBtn.SetActive(false);
+        if (loadingPanel.IsAlive()) loadingPanel.gameObject.SetActive(true);
         SceneManager.LoadScene(MenuScenes.FirstLevel);
     }
 }

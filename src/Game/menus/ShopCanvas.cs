@@ -17,7 +17,7 @@ public class ShopCanvas : Behaviour
         dm = MenuPrefs.Balance(MenuPrefs.ReadIntOrWriteZero("DM"));
         if (coinText != null) coinText.text = MenuPrefs.Amount(coin);
         if (dmText != null) dmText.text = MenuPrefs.Amount(dm);
-        if (choiseBtn) choiseBtn!.gameObject.SetActive(false);
+        if (choiseBtn.IsAlive()) choiseBtn.gameObject.SetActive(false);
     }
 
     protected override void Start() =>

@@ -129,6 +129,6 @@ public abstract class StarTree : Behaviour
 
     private static void SetActive(Transform? t, bool value)
     {
-        if (t) t!.gameObject.SetActive(value);
+        if (t.IsAlive()) t.gameObject.SetActive(value);
     }
 }

@@ -31,7 +31,7 @@ public partial class mainlv
 
     private void HideRatePanel()
     {
-        if (RatePanel) RatePanel!.SetActive(false);
+        if (RatePanel.IsAlive()) RatePanel.SetActive(false);
     }
 }
 #pragma warning restore CS8981, IDE1006

@@ -48,7 +48,7 @@ public partial class mainlv : Behaviour
         if (!PlayerPrefs.HasKey("G11"))
         {
             PlayerPrefs.SetInt("G11", 1);
-            if (hd) hd!.gameObject.SetActive(true);
+            if (hd.IsAlive()) hd.gameObject.SetActive(true);
             PlayerPrefs.Save();
         }
         float volume = PlayerPrefs.GetFloat("AudioValue");
@@ -84,7 +84,7 @@ public partial class mainlv : Behaviour
 
     public void lvLoad(string name)
     {
-        if (loading) loading!.SetActive(true);
+        if (loading.IsAlive()) loading.SetActive(true);
         SceneManager.LoadScene(name);
     }
 
@@ -124,7 +124,7 @@ public partial class mainlv : Behaviour
         PlayerPrefs.SetInt("DM", dm);
         PlayerPrefs.Save();
         videosHas -= 1;
-        if (addcoin) addcoin!.gameObject.SetActive(true);
+        if (addcoin.IsAlive()) addcoin.gameObject.SetActive(true);
     }
 
     public void Policy() => Application.OpenURL(MenuLinks.Current.PolicyPage);

@@ -88,7 +88,7 @@ public class OnScreenControls : Behaviour
             }
         }
         foreach (var hint in KeyHints)
-            if (hint) hint!.SetActive(!touchLook);
+            if (hint.IsAlive()) hint.SetActive(!touchLook);
     }
 
     // Centre of a bar slot, from the bottom-right corner.

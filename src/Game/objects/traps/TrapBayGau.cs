@@ -83,7 +83,7 @@ public class TrapBayGau : Behaviour
 
     private void FollowFeet()
     {
-        if (player) transform.position = new System.Numerics.Vector2(player!.position.X, transform.position.Y);
+        if (player.IsAlive()) transform.position = new System.Numerics.Vector2(player.position.X, transform.position.Y);
     }
 
     private EffectController? Fx() => _fx ??= GameObject.FindWithTag(GameTags.Effect)?.GetComponent<EffectController>();

@@ -22,7 +22,7 @@ public class TrapLongLinh : Behaviour
     // Animation event.
     public void Xien()
     {
-        if (dauGiao) Fx()?.ToeMau(dauGiao!.position);
+        if (dauGiao.IsAlive()) Fx()?.ToeMau(dauGiao.position);
         if (!playerScript) playerScript = FindNinja();
         if (playerScript.IsAlive()) playerScript.NinjaBiXien();
     }

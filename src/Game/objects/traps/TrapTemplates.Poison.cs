@@ -69,15 +69,7 @@ public static partial class TrapTemplates
     // A jet of green gas puffing up out of the vent.
     private static ParticleSystem PoisonSpray(GameObject parent, float height)
     {
-        var go = GameObject.CreateChild(parent, "PhunPart");
-        go.transform.localPosition = new Vector2(0f, 0.3f);
-        var p = go.AddComponent<ParticleSystem>();
-        p.maxParticles = 120;
-        p.loop = true;
-        p.playOnAwake = false;
-        p.duration = 1f;
-        p.emissionRate = 70f;
-        p.simulationSpace = ParticleSimulationSpace.World;
+        var p = ParticleKit.Stream(parent, "PhunPart", new Vector2(0f, 0.3f), 120, 70f);
         p.shape = ParticleShapeType.Cone;
         p.shapeAngle = 12f;
         p.shapeRadius = 0.2f;
@@ -88,21 +80,14 @@ public static partial class TrapTemplates
         p.colorOverLifetime = new ColorGradient((0f, Color.white), (0.7f, Color.white.WithAlpha(0.6f)), (1f, Color.white.WithAlpha(0f)));
         p.sizeOverLifetimeEnd = 2.2f;
         p.drag = 2f;
-        p.sortingOrder = DrawOrder.Effects;
         return p;
     }
 
     // Drops glinting down the stream.
     private static ParticleSystem PoisonBubbles(GameObject stream, float length)
     {
-        var go = GameObject.CreateChild(stream, "Drops");
-        var p = go.AddComponent<ParticleSystem>();
-        p.maxParticles = 40;
-        p.loop = true;
+        var p = ParticleKit.Stream(stream, "Drops", Vector2.Zero, 40, 14f);
         p.playOnAwake = true;
-        p.duration = 1f;
-        p.emissionRate = 14f;
-        p.simulationSpace = ParticleSimulationSpace.World;
         p.shape = ParticleShapeType.Circle;
         p.shapeRadius = 0.1f;
         p.startSpeed = new FloatRange(0.1f, 0.3f);
@@ -110,7 +95,6 @@ public static partial class TrapTemplates
         p.startSize = new FloatRange(0.05f, 0.1f);
         p.startColor = Color.FromHex("#e0ffc8");
         p.gravityModifier = 0.6f;
-        p.sortingOrder = DrawOrder.Effects;
         return p;
     }
 }
