@@ -81,6 +81,8 @@ public class GalleryExits : Behaviour
 
     private void Play(AudioClip? clip)
     {
-        if (clip != null && sound.IsAlive()) sound.PlayOneShot(clip);
+        if (clip == null || !sound.IsAlive()) return;
+        sound.clip = clip;
+        sound.Play();
     }
 }
