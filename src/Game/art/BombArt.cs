@@ -8,7 +8,7 @@ namespace Kage.Game;
 public static class BombArt
 {
     public const string Burning = "Burning";
-    public const float BombRadius = 0.2f;
+    public const float BombRadius = 0.26f;
     public const float GrenadeRadius = 0.17f;
 
     public static readonly Color Iron = Color.FromHex("#15161b");

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Kage.Engine;
 
@@ -58,7 +57,7 @@ public abstract class Marksman : Behaviour
         Muzzle();
         if (LookAlongTheLine(out var hit)) Strike(hit);
         // The cool-down runs whether the shot hit or not.
-        StartCoroutine(CoolDown());
+        Invoke(nameof(CoolDownEnds), cooldown);
     }
 
     // The first thing on the sight line, within reach; true when it is the ninja.
@@ -76,11 +75,8 @@ public abstract class Marksman : Behaviour
     // What the shot does to the ninja it found on the line.
     protected abstract void Strike(RaycastHit2D hit);
 
-    private IEnumerator CoolDown()
-    {
-        yield return new WaitForSeconds(cooldown);
-        waiting = true;
-    }
+    // A delayed call rather than a routine: a shot every few seconds allocates nothing.
+    public void CoolDownEnds() => waiting = true;
 
     // He stays where he fell, still solid; the ninja gets no reward for him.
     protected void die()

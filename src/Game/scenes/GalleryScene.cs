@@ -109,10 +109,14 @@ public static class GalleryScene
         Label(new Vector2(-6.55f, y - 0.92f), "ninja:", 0.2f, LabelColor, TextAnchor.UpperRight);
         soldier.AddComponent<SoldierPoseTour>().stateLabel = Label(new Vector2(-3.3f, y - 0.92f), "soldier", 0.16f, LabelColor, TextAnchor.UpperCenter);
 
+        // The ranged enemies, the flyers and the targets (RangedPoseTour), every look through every state.
+        var ranged = Sprite("Ranged", MarksmanArt.FrameAt(false, MarksmanArt.Watch, 0f)!, new Vector2(-1.75f, y - 0.85f + 0.75f * 0.8f));
+        ranged.AddComponent<RangedPoseTour>().stateLabel = Label(new Vector2(-1.75f, y - 0.92f), "ranged", 0.16f, LabelColor, TextAnchor.UpperCenter);
+
         var pickups = new[] { ("coin", "Sprites/Coin"), ("DM", "Sprites/DM"), ("soul", "Sprites/Soul"), ("scroll", "Sprites/Scroll"), ("shuriken", "Sprites/Shuriken") };
         for (int i = 0; i < pickups.Length; i++)
         {
-            float x = -1.6f + i * 1.25f;
+            float x = -0.35f + i * 1.0f;
             var go = Sprite(pickups[i].Item1, Resources.Load<Sprite>(pickups[i].Item2)!, new Vector2(x, y + 0.05f));
             go.transform.localScale = new Vector2(1.6f, 1.6f);
             if (pickups[i].Item1 == "shuriken") go.AddComponent<GallerySpinner>().degreesPerSecond = -360f;
