@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Kage.Engine;
 
 namespace Kage.Game;
@@ -9,21 +10,35 @@ public static partial class LevelScene
     // A level's ground drawing is made once per terrain and world and shared by every load of its scene.
     private static readonly Dictionary<string, Sprite> TerrainSprites = new(StringComparer.Ordinal);
 
+    // What a level's ground is made of, worked out at its first load and kept with its parsed file, so that a
+    // restart rebuilds only the objects (a file reloaded for editing is a new file and is worked out again).
+    private sealed record GroundParts(Sprite Sprite, List<LevelTerrainMesher.ColliderChain> Chains);
+    private static readonly ConditionalWeakTable<LevelFile, GroundParts> Grounds = new();
+
+    private static GroundParts PartsOf(LevelFile level, WorldPalette palette)
+    {
+        lock (TerrainSprites)
+        {
+            if (Grounds.TryGetValue(level, out var parts)) return parts;
+            string key = palette.Name + "\n" + level.Grid;
+            if (!TerrainSprites.TryGetValue(key, out var sprite))
+                TerrainSprites[key] = sprite = TerrainArt.Build("Terrain " + level.currentLevel, level.Grid, palette);
+            parts = new GroundParts(sprite, LevelTerrainMesher.ColliderChains(LevelTerrainMesher.TraceOutline(level.Grid)));
+            Grounds.Add(level, parts);
+            return parts;
+        }
+    }
+
     internal static GameObject BuildTerrain(LevelFile level, WorldPalette palette)
     {
         var root = new GameObject("Terrain") { tag = GameTags.Wall };
         root.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Static;
         var art = root.AddComponent<SpriteRenderer>();
-        string key = palette.Name + "\n" + level.Grid;
-        lock (TerrainSprites)
-        {
-            if (!TerrainSprites.TryGetValue(key, out var sprite))
-                TerrainSprites[key] = sprite = TerrainArt.Build("Terrain " + level.currentLevel, level.Grid, palette);
-            art.sprite = sprite;
-        }
+        var ground = PartsOf(level, palette);
+        art.sprite = ground.Sprite;
         art.sortingOrder = DrawOrder.Terrain;
 
-        var chains = LevelTerrainMesher.ColliderChains(LevelTerrainMesher.TraceOutline(level.Grid));
+        var chains = ground.Chains;
         for (int i = 0; i < chains.Count; i++)
         {
             var chain = chains[i];
