@@ -29,27 +29,35 @@ public static class DisplayProbe
         return (canConnect ?? CanConnect)(display) ? null : $"no display found (cannot connect to the X display '{display}')";
     }
 
-    // Opens and closes a connection to the display, as the windowing library will. Without the X library there is
-    // no window either.
+    private static IntPtr _connection, _close;
+
+    // Opens a connection to the display, as the windowing library will. Without the X library there is no window
+    // either. The connection stays open until the window has its own (Release): an X server whose last client
+    // leaves resets itself, and a window opened during the reset fails.
     private static bool CanConnect(string display)
     {
+        if (_connection != IntPtr.Zero) return true;
         // The library stays loaded: the windowing library loads it next anyway.
         if (!NativeLibrary.TryLoad("libX11.so.6", out var lib) && !NativeLibrary.TryLoad("libX11.so", out lib)) return false;
-        if (!NativeLibrary.TryGetExport(lib, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(lib, "XCloseDisplay", out var close)) return false;
-        return Connect(open, close, display);
+        if (!NativeLibrary.TryGetExport(lib, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(lib, "XCloseDisplay", out _close)) return false;
+        _connection = Connect(open, display);
+        return _connection != IntPtr.Zero;
     }
 
-    private static unsafe bool Connect(IntPtr open, IntPtr close, string display)
+    /// <summary>Closes the probe's connection to the display, once the window is open (or will not be).</summary>
+    public static unsafe void Release()
+    {
+        if (_connection == IntPtr.Zero) return;
+        ((delegate* unmanaged<IntPtr, int>)_close)(_connection);
+        _connection = IntPtr.Zero;
+    }
+
+    private static unsafe IntPtr Connect(IntPtr open, string display)
     {
         var name = Marshal.StringToCoTaskMemUTF8(display);
         try
         {
-            var xOpen = (delegate* unmanaged<IntPtr, IntPtr>)open;
-            var xClose = (delegate* unmanaged<IntPtr, int>)close;
-            IntPtr connection = xOpen(name);
-            if (connection == IntPtr.Zero) return false;
-            xClose(connection);
-            return true;
+            return ((delegate* unmanaged<IntPtr, IntPtr>)open)(name);
         }
         finally
         {

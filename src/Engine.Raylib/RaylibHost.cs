@@ -31,6 +31,7 @@ public sealed class RaylibHost : IDisposable
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         Rl.SetConfigFlags(flags);
         Rl.InitWindow(options.Width, options.Height, options.Title);
+        DisplayProbe.Release();
         if (!Rl.IsWindowReady()) throw new InvalidOperationException("RENDER: the window could not be opened (is a display available?)");
         Rl.SetWindowMinSize(320, 180);
         Rl.SetExitKey(KeyboardKey.Null);
@@ -39,6 +40,8 @@ public sealed class RaylibHost : IDisposable
         Renderer = new RaylibRenderer();
         Renderer.OverlayPainters.Add(new UiCanvasPainter(Renderer));
         Viewport = ViewportRect.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight());
+        RaylibScreenReader.Viewport = () => Viewport;
+        ScreenCapture.Reader = RaylibScreenReader.Read;
         if (options.Audio) RaylibAudio.Start();
         if (options.Fullscreen) ToggleFullscreen();
     }

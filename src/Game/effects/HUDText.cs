@@ -22,9 +22,36 @@ public class HUDText : Behaviour
         return label;
     }
 
-    public void ShowCoinHudOut(int coin, Transform p) => NextLabel()?.ShowOut(coin, coinColor, p);
+    // Amounts shown in one frame at one spot (a price paid in both currencies) would print over each other: each
+    // further one starts a line lower.
+    internal const float LineHeight = HUDTextBuilder.CharacterSize * 1.2f;
+    [NonCopied] private int _stackFrame = -1, _stackDepth;
+    [NonCopied] private Vector2 _stackSpot;
 
-    public void ShowDMHudOut(int dm, Transform p) => NextLabel()?.ShowOut(dm, dmColor, p);
+    public void ShowCoinHudOut(int coin, Transform p) => ShowOut(coin, coinColor, p);
+
+    public void ShowDMHudOut(int dm, Transform p) => ShowOut(dm, dmColor, p);
+
+    private void ShowOut(int amount, Color color, Transform p)
+    {
+        var label = NextLabel();
+        if (label == null) return;
+        if (!p) { label.ShowOut(amount, color, p); return; }
+        label.ShowOut(amount, color, Stacked(p.position));
+    }
+
+    private Vector2 Stacked(Vector2 spot)
+    {
+        int frame = Time.frameCount;
+        if (frame == _stackFrame && Vector2.DistanceSquared(spot, _stackSpot) < 0.01f) _stackDepth++;
+        else
+        {
+            _stackFrame = frame;
+            _stackSpot = spot;
+            _stackDepth = 0;
+        }
+        return spot - new Vector2(0f, _stackDepth * LineHeight);
+    }
 
     public void ShowHudPos(Vector2 p) => NextLabel()?.ShowPos(HUDTextChild.CriticalText, critColor, p);
 

@@ -52,6 +52,15 @@ public class HUDTextChild : Behaviour
         Fling();
     }
 
+    // The same from a spot of the spawner's choosing (one line under another label of the same moment).
+    public void ShowOut(int textShow, Color c, Vector2 p)
+    {
+        SetLabel(Format(textShow), c);
+        MoveTo(p);
+        PlayShow();
+        Fling();
+    }
+
     public void ShowPos(string textShow, Color c, Vector2 p)
     {
         SetLabel(textShow, c);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Kage.Engine;
 
 namespace Kage.Game;
@@ -19,8 +20,10 @@ public partial class LinhGai : EnemySoldier
     public Transform[] bodyDestroy = Array.Empty<Transform>();
     public bool speak = true;
     public bool up = true;
-    // The spiked shield's trigger: it stops killing when the soldier dies.
+    // The spiked shield's trigger: carried before him at this offset (mirrored with his facing); it stops killing
+    // when the soldier dies.
     public Collider2D? shield;
+    public Vector2 shieldOffset;
 
     protected override int CritOf(MainEventsLog? manager) => (manager != null ? manager.crit : 0) - CritGuard;
 
@@ -29,6 +32,13 @@ public partial class LinhGai : EnemySoldier
         anim.SetBool("Up", true);
         speedtg = speed;
         speedFollowtg = speedFollow;
+    }
+
+    protected override void FixedUpdate()
+    {
+        base.FixedUpdate();
+        if (shield && MySpriteOBJ)
+            shield!.transform.position = (Vector2)transform.position + new Vector2(FacingRight ? shieldOffset.X : -shieldOffset.X, shieldOffset.Y);
     }
 
     // A dead shield soldier is never put to sleep.

@@ -90,21 +90,23 @@ public static class SoldierBuilder
         return gunner;
     }
 
-    // The shield is its own trigger, tagged "Trap2", mirrored with the soldier so it is always before him. On the
-    // enemy layer it meets the ninja disguised or not, stops shurikens thrown at its face, and is never in the way
-    // of its own soldier's rays.
+    // The shield is its own trigger, tagged "Trap2", on a body of its own that the soldier carries before him
+    // (turning him moves it rather than mirroring a collider, which would rebuild it). On the enemy layer it meets
+    // the ninja disguised or not, stops shurikens thrown at its face, and is never in the way of its own
+    // soldier's rays.
     private static LinhGai ShieldBearer(GameObject go, GameObject sprite)
     {
         var soldier = go.AddComponent<LinhGai>();
-        var shield = GameObject.CreateChild(sprite, "Shield");
-        shield.tag = GameTags.Trap2;
-        shield.layer = GameLayers.Enemy;
+        var shield = new GameObject(go.name + " shield") { tag = GameTags.Trap2, layer = GameLayers.Enemy };
+        shield.transform.position = go.transform.position + ShieldOffset;
+        var body = shield.AddComponent<Rigidbody2D>();
+        body.bodyType = RigidbodyType2D.Kinematic;
         var box = shield.AddComponent<BoxCollider2D>();
         box.isTrigger = true;
         box.size = ShieldSize;
-        box.offset = ShieldOffset;
         shield.AddComponent<LinhGaiShield>().mainEnemyScript = go.transform;
         soldier.shield = box;
+        soldier.shieldOffset = ShieldOffset;
         soldier.bodyDestroy = new[] { shield.transform };
         return soldier;
     }

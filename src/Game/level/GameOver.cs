@@ -14,7 +14,18 @@ public class GameOver : Behaviour
         if (!m.IsAlive()) return;
         _Restart?.onClick.AddListener(() => m.SendMessage("Restart", SendMessageOptions.RequireReceiver));
         // The main menu scene arrives with the menus; until it is part of the game the button would lead nowhere.
-        if (_MainMenu != null && !SceneManager.HasScene(MainEventsLog.MainMenuScene)) _MainMenu.gameObject.SetActive(false);
+        if (_MainMenu != null && !SceneManager.HasScene(MainEventsLog.MainMenuScene))
+        {
+            _MainMenu.gameObject.SetActive(false);
+            CentreAlone(_Restart);
+        }
         else _MainMenu?.onClick.AddListener(() => m.SendMessage("BackToMain", SendMessageOptions.RequireReceiver));
+    }
+
+    // A button left alone on its row moves to the middle of the board.
+    private static void CentreAlone(Button? button)
+    {
+        var rect = button.IsAlive() ? button.GetComponent<UIRect>() : null;
+        if (rect != null) rect.anchoredPosition = new System.Numerics.Vector2(0f, rect.anchoredPosition.Y);
     }
 }

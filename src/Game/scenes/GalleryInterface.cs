@@ -10,7 +10,8 @@ namespace Kage.Game;
 /// </summary>
 public static class GalleryInterface
 {
-    private static readonly Color Panel = Color.FromHex("#0a0a10a0");
+    // As dark as the scene's panels, so the widgets read over the brightest sky.
+    private static readonly Color Panel = Color.FromHex("#0a0a10eb");
     private static readonly Color Teal = Color.FromHex("#3fd0b0");
     private static readonly Color Gold = Color.FromHex("#ffd27a");
     private static readonly Color Light = Color.FromHex("#e8ecf6");
@@ -19,7 +20,8 @@ public static class GalleryInterface
     public static void Build(GallerySound sound)
     {
         var canvas = new GameObject("Interface").AddComponent<Canvas>();
-        var panelGo = UiKit.Node(canvas.gameObject, "Panel", UiKit.BottomRight, new Vector2(-18, 8), new Vector2(430, 150));
+        // Clear of the screen's bottom edge.
+        var panelGo = UiKit.Node(canvas.gameObject, "Panel", UiKit.BottomRight, new Vector2(-18, 16), new Vector2(430, 152));
         UiKit.Shape(panelGo, Panel, 13);
 
         Label(panelGo, "Interface", 14, 8, 200, 24, 17, Gold, TextAnchor.MiddleLeft);

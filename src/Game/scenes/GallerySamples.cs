@@ -39,7 +39,8 @@ public static class GallerySamples
     public static Sprite Card(Color c) => new SpriteBuilder("card").RoundedRect(Vector2.Zero, new Vector2(0.7f, 0.9f), 0.08f, c).RoundedRect(Vector2.Zero, new Vector2(0.56f, 0.76f), 0.05f, Props.Ink.WithAlpha(0.25f)).Build();
 
     /// <summary>A dark panel behind a row of samples.</summary>
-    public static Sprite Panel(Vector2 size) => new SpriteBuilder("panel").RoundedRect(Vector2.Zero, size, 0.18f, Props.Ink.WithAlpha(0.62f)).Build();
+    // Dark enough that the samples and their labels keep their contrast over the brightest sky (the boss's moon).
+    public static Sprite Panel(Vector2 size) => new SpriteBuilder("panel").RoundedRect(Vector2.Zero, size, 0.18f, Props.Ink.WithAlpha(0.92f)).Build();
 
     private static Sprite Star()
     {

@@ -31,6 +31,7 @@ public static class GalleryScene
         SortingAndText(new Vector2(4.9f, 0.95f));
         Characters(-1.3f);
         SkyThumbnails(-3.95f);
+        GalleryExits.Build(new Vector2(1.75f, -4.5f), Label(new Vector2(1.75f, -4.7f), "", 0.2f, LabelColor, TextAnchor.UpperCenter));
         GalleryInterface.Build(SoundCorner(new Vector2(5.4f, 4.55f)));
     }
 
@@ -93,21 +94,26 @@ public static class GalleryScene
 
     private static void Characters(float y)
     {
-        Panel(new Vector2(0, y - 0.05f), new Vector2(17f, 2.05f));
+        // A line deeper than the other rows: the animated figures name their state on a second line.
+        Panel(new Vector2(0, y - 0.14f), new Vector2(17f, 2.23f));
         Label(new Vector2(8.3f, y + 0.8f), "Characters and pick-ups", 0.22f, HeadingColor, TextAnchor.MiddleRight);
+        // Each figure's caption and state are centred under it, so a long state ("ThrowGround") cannot run into
+        // the next caption.
+        const float stateLine = 1.1f;
         // The ninja's own look (NinjaArt), touring the poses of every state of his animator.
-        NinjaArt.AddToGallery(new Vector2(-6.6f, y - 0.85f), 0.92f, Label(new Vector2(-6.45f, y - 0.92f), "", 0.2f, HeadingColor, TextAnchor.UpperLeft));
+        NinjaArt.AddToGallery(new Vector2(-6.6f, y - 0.85f), 0.92f, Label(new Vector2(-6.6f, y - stateLine), "", 0.17f, HeadingColor, TextAnchor.UpperCenter));
+        Label(new Vector2(-6.6f, y - 0.92f), "ninja", 0.2f, LabelColor, TextAnchor.UpperCenter);
         // The animated figure faces left: one row shows both facings.
         var figure = new GameObject("Animated figure");
         figure.transform.position = new Vector2(-5.0f, y - 0.85f);
         figure.transform.localScale = new Vector2(-0.92f, 0.92f);
-        GalleryFigure.Build(figure, Label(new Vector2(-4.55f, y - 0.92f), "", 0.2f, HeadingColor, TextAnchor.UpperLeft));
-        Label(new Vector2(-4.65f, y - 0.92f), "animator:", 0.2f, LabelColor, TextAnchor.UpperRight);
+        GalleryFigure.Build(figure, Label(new Vector2(-5.0f, y - stateLine), "", 0.17f, HeadingColor, TextAnchor.UpperCenter));
+        Label(new Vector2(-5.0f, y - 0.92f), "animator", 0.2f, LabelColor, TextAnchor.UpperCenter);
         // The foot soldiers' looks (SoldierArt), every class through every state, facing the ninja.
         var soldier = Sprite("Soldier", SoldierArt.FrameAt(SoldierKind.CamKiem, SoldierAnimation.Idle, 0f)!, new Vector2(-3.3f, y - 0.85f + SoldierBuilder.HalfHeight * 0.8f));
         soldier.transform.localScale = new Vector2(-0.8f, 0.8f);
-        Label(new Vector2(-6.55f, y - 0.92f), "ninja:", 0.2f, LabelColor, TextAnchor.UpperRight);
-        soldier.AddComponent<SoldierPoseTour>().stateLabel = Label(new Vector2(-3.3f, y - 0.92f), "soldier", 0.16f, LabelColor, TextAnchor.UpperCenter);
+        Label(new Vector2(-3.3f, y - 0.92f), "soldier", 0.2f, LabelColor, TextAnchor.UpperCenter);
+        soldier.AddComponent<SoldierPoseTour>().stateLabel = Label(new Vector2(-3.3f, y - stateLine), "", 0.16f, HeadingColor, TextAnchor.UpperCenter);
 
         // The ranged enemies, the flyers and the targets (RangedPoseTour), every look through every state.
         var ranged = Sprite("Ranged", MarksmanArt.FrameAt(false, MarksmanArt.Watch, 0f)!, new Vector2(-1.75f, y - 0.85f + 0.75f * 0.8f));
@@ -209,11 +215,12 @@ public static class GalleryScene
 
     private static void SkyThumbnails(float y)
     {
-        const float w = 2.5f, h = 1.45f;
+        // Narrow enough to leave the exits' slot free at the right of the row.
+        const float w = 2.15f, h = 1.45f;
         for (int i = 0; i < WorldPalette.All.Length; i++)
         {
             var palette = WorldPalette.All[i];
-            float cx = -7.2f + i * 2.7f;
+            float cx = -7.35f + i * 2.35f;
             for (int layer = 0; layer < Backgrounds.LayerCount; layer++)
             {
                 var go = Sprite($"{palette.Name} thumbnail {layer}", Backgrounds.Layer(palette, layer, w, h, clip: true), new Vector2(cx - w / 2, y - h / 2 + 0.1f));

@@ -94,6 +94,7 @@ public static partial class LevelScene
         var follow = go.AddComponent<CameraFollowTarget>();
         follow.FollowTargetOBJ = ninja.camTarget.gameObject;
         follow.FollowSpeed = level.FollowSpeed;
+        follow.KeepInView = ninja.transform;
         follow.BackgroundROOTS = BackgroundLevelLayers.Build(palette, start, level.CameraSize, level.Grid.Width);
         var touch = go.AddComponent<CameraTouchControl>();
         touch.IncludeThisLayer = GameLayers.TouchButtons;

@@ -26,7 +26,7 @@ public static class GameLayers
     // on him, stays on the default layer).
     public const int EnemyShot = 13;
     // The foot soldiers' bodies: they block the ninja as himself but let him through disguised (they ignore him
-    // then), and walk through one another on shared ground.
+    // then), and walk through one another and the other enemies on shared ground.
     public const int Soldier = 14;
     // The ninja disguised: soldiers' look-out rays do not see this layer.
     public const int DisguisedNinja = 17;
@@ -71,6 +71,7 @@ public static class GameLayers
         Physics2D.IgnoreLayerCollision(EnemyShot, Soldier);
         Physics2D.IgnoreLayerCollision(Soldier, DisguisedNinja);
         Physics2D.IgnoreLayerCollision(Soldier, Soldier);
+        Physics2D.IgnoreLayerCollision(Soldier, Enemy);
     }
 
     private static readonly int[] DeadLayers = [Corpse, Loot];

@@ -132,4 +132,37 @@ public class CameraFollowTargetTests
         Assert.Equal(10f, cam.transform.position.X, 4);
         Assert.Equal(8f, layer.transform.position.X, 4);
     }
+
+    [Fact]
+    public void The_camera_rises_to_keep_a_climbing_body_in_view_and_settles_back_to_its_height()
+    {
+        var rig = new Rig(4f, new Vector2(0f, 3f), new Vector2(0f, 0f));
+        rig.Cam.AddComponent<Kage.Engine.Camera>().orthographicSize = 5f;
+        var body = new GameObject("Climber");
+        body.transform.position = new Vector2(0f, 2f);
+        rig.Follow.KeepInView = body.transform;
+        float layerY = rig.Layers[5].transform.position.Y;
+
+        // Within the view: the height holds.
+        rig.Steps(30);
+        Assert.Equal(3f, rig.Cam.transform.position.Y);
+
+        // Above it: the view follows at once far enough to keep him on screen, then settles with head room.
+        body.transform.position = new Vector2(0f, 12f);
+        for (int i = 0; i < 300; i++)
+        {
+            rig.Steps(1);
+            float y = rig.Cam.transform.position.Y;
+            Assert.True(12f + CameraFollowTarget.HeadRoomAtLeast - 5f <= y + 1e-4f, $"step {i}: the camera at y {y} leaves him above the view");
+        }
+        Assert.Equal(12f + CameraFollowTarget.HeadRoom - 5f, rig.Cam.transform.position.Y, 2);
+        // The layers rise with the view, whatever their share.
+        Assert.Equal(layerY + rig.Cam.transform.position.Y - 3f, rig.Layers[5].transform.position.Y, 3);
+
+        // Down again, and below the height: back to the height, never lower.
+        body.transform.position = new Vector2(0f, -20f);
+        rig.Steps(300);
+        Assert.Equal(3f, rig.Cam.transform.position.Y, 3);
+        Assert.True(rig.Cam.transform.position.Y >= 3f);
+    }
 }

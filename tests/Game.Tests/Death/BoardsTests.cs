@@ -67,6 +67,12 @@ public class BoardsTests : IDisposable
         // Without a main menu scene in the game the menu button is hidden rather than leading nowhere.
         Assert.Equal(SceneManager.HasScene("Select"), board._MainMenu!.gameObject.activeSelf);
         Assert.Equal(SceneManager.HasScene("Select") ? 1 : 0, board._MainMenu.onClick.listenerCount);
+
+        // The buttons shown sit as a group in the middle of the board, one alone or two side by side.
+        var shown = m.GameOverCamvas.GetComponentsInChildren<Button>().Select(b => b.GetComponent<UIRect>()!.GetScreenRect()).ToArray();
+        Assert.NotEmpty(shown);
+        float middle = (shown.Min(r => r.xMin) + shown.Max(r => r.xMax)) / 2f;
+        Assert.True(MathF.Abs(middle - 640f) < 1f, $"the buttons' middle is at x {middle}, the board's at 640");
     }
 
     [Theory]

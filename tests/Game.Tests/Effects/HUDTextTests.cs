@@ -93,4 +93,23 @@ public class HUDTextTests : IDisposable
         Assert.True(crit.GetComponent<Rigidbody2D>()!.velocity.Y <= 0f);
         Assert.Equal(20f, crit.position.X, 3);
     }
+
+    [Fact]
+    public void Two_amounts_of_one_moment_at_one_spot_start_a_line_apart_and_later_ones_start_on_the_spot()
+    {
+        var hud = Ring(4);
+        var ninja = At(new Vector2(3f, 2f));
+        // The paid checkpoint's price: coins, then the second currency, in the same frame.
+        hud.ShowCoinHudOut(-200, ninja);
+        hud.ShowDMHudOut(-2, ninja);
+        Vector2 coin = hud.coinHUD[0].position, dm = hud.coinHUD[1].position;
+        Assert.Equal(new Vector2(3f, 2f), coin);
+        Assert.Equal(3f, dm.X);
+        Assert.True(coin.Y - dm.Y >= HUDTextBuilder.CharacterSize, $"the labels start {coin.Y - dm.Y} apart");
+
+        // A pick-up in a later frame starts where it happens.
+        _world.Frame(1f / 60f);
+        hud.ShowCoinHudOut(5, ninja);
+        Assert.Equal(new Vector2(3f, 2f), hud.coinHUD[2].position);
+    }
 }

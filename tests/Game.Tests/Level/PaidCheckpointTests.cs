@@ -73,7 +73,9 @@ public class PaidCheckpointTests : IDisposable
         Assert.Equal("4", m.DMText!.text);
         var labels = PickupTests.ShownLabels(m.HUDOut!);
         Assert.Equal(new[] { "-100", "-5" }, labels.Select(l => l.t!.text));
-        Assert.All(labels, l => Assert.Equal(_level.Ninja.transform.position, l.transform.position));
+        // The two prices start one line apart at the ninja so they can be read.
+        Assert.Equal(_level.Ninja.transform.position, labels[0].transform.position);
+        Assert.Equal(_level.Ninja.transform.position - new System.Numerics.Vector2(0f, HUDText.LineHeight), labels[1].transform.position);
         Assert.False(m.enoughToCheck);
         Assert.Equal(1f, m.CheckCoolDown!.fillAmount);
         Assert.Equal(150, _level.OnDisk().GetInt("Coin"));

@@ -78,7 +78,9 @@ public class PickupTests : IDisposable
         Assert.Equal(new[] { "+7", "+3" }, labels.Select(l => l.t!.text));
         Assert.Equal(m.HUDOut!.coinColor, labels[0].t!.color);
         Assert.Equal(m.HUDOut.dmColor, labels[1].t!.color);
-        Assert.All(labels, l => Assert.Equal(spot.transform.position, l.transform.position));
+        // Two gains of the same moment start one line apart so they can be read.
+        Assert.Equal(spot.transform.position, labels[0].transform.position);
+        Assert.Equal(spot.transform.position - new System.Numerics.Vector2(0f, HUDText.LineHeight), labels[1].transform.position);
         Assert.Equal(0, PlayerPrefs.GetInt("Coin"));
         Assert.Equal(0, PlayerPrefs.GetInt("DM"));
     }

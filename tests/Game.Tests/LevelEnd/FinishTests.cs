@@ -123,4 +123,29 @@ public class FinishTests
         disk = level.OnDisk();
         Assert.Equal((90, 2, 1), (disk.GetInt("Coin"), disk.GetInt("Truc1Scroll"), disk.GetInt("Truc2")));
     }
+
+    [Fact]
+    public void The_finished_board_shows_the_result_and_offers_the_scenes_the_game_has()
+    {
+        using var level = new DeathLevel(saved: new[] { ("Coin", 12) });
+        var m = level.Manager;
+        m.AnScroll();
+        m.AnScroll();
+        m.Finish(1);
+        level.Run(MainEventsLog.FinishFadeDelay + MainEventsLog.FinishBoardDelay + 0.5f);
+        var board = m.FinishCavas!.GetComponent<GameFinish>()!;
+        Assert.Equal("2 / 3", board.ScrollsText!.text);
+        Assert.Equal("12", board.CoinsText!.text);
+        Assert.Equal(new[] { true, true, false }, board.ScrollIcons.Select(i => i!.color == GameFinish.ScrollFound));
+        // No main menu yet: the next level and playing this one again; the focus starts on the next level.
+        Assert.Null(board._Home);
+        Assert.True(SceneManager.HasScene("Truc2"));
+        Assert.NotNull(board._Next);
+        Assert.Same(board._Next, m.FinishCavas.GetComponent<FocusNavigator>()!.focused);
+
+        level.Click(board._Continue!);
+        Assert.Equal("Truc1", SceneManager.GetActiveScene().name);
+        Assert.NotSame(m, MainEventsLog.Init);
+        Assert.Equal(0, MainEventsLog.Init!.newScroll);
+    }
 }
