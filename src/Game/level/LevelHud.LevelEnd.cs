@@ -19,6 +19,7 @@ public static partial class LevelHud
     {
         m.PauseCanvas = Hidden(BuildPause(m));
         m.SettingCanvas = Hidden(BuildSettings(m, buttons));
+        AddOptions(m);
         m.FinishCavas = Hidden(BuildFinishBoard(m));
         buttons.Pause?.onClick.AddListener(m.Pause);
         m.gameObject.AddComponent<PauseKeys>().manager = m;

@@ -8,11 +8,14 @@ namespace Kage.Game;
 // Drawings shared by the menu screens: the title, stars, the lock, tree nodes.
 public static class MenuArt
 {
-    private static Sprite? _star, _lock, _ninja, _back, _gear, _cart, _tree, _play, _quit, _arrowLeft, _arrowRight;
+    private static Sprite? _ring, _star, _lock, _ninja, _back, _gear, _cart, _tree, _play, _quit, _arrowLeft, _arrowRight;
 
     public static readonly Color Gold = new(1f, 0.84f, 0.3f);
 
     public static Sprite Star => _star ??= BuildStar();
+
+    /// <summary>A thin circle, the selection mark of a round node.</summary>
+    public static Sprite Ring => _ring ??= BuildRing();
     public static Sprite Lock => _lock ??= new SpriteBuilder("Menu/Lock")
         .Capsule(new Vector2(-0.17f, 0.12f), new Vector2(-0.17f, 0.28f), 0.06f, new Color(0.75f, 0.77f, 0.82f))
         .Capsule(new Vector2(0.17f, 0.12f), new Vector2(0.17f, 0.28f), 0.06f, new Color(0.75f, 0.77f, 0.82f))
@@ -79,6 +82,17 @@ public static class MenuArt
             pts[i] = new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r - 0.03f);
         }
         return new SpriteBuilder("Menu/Star").Polygon(Color.white, pts).Build();
+    }
+
+    private static Sprite BuildRing()
+    {
+        var pts = new Vector2[48];
+        for (int i = 0; i < pts.Length; i++)
+        {
+            float a = i * MathF.Tau / pts.Length;
+            pts[i] = new Vector2(MathF.Cos(a), MathF.Sin(a)) * 0.47f;
+        }
+        return new SpriteBuilder("Menu/Ring").Stroke(pts, 0.05f, Color.white, closed: true).Build();
     }
 
     private static Sprite BuildGear()

@@ -12,9 +12,7 @@ public static partial class MenuScene
     private static Transform Level(Ctx c, GameObject strip, WorldPalette palette, string scene, string caption, Vector2 at, float size, bool centreAnchor = false)
     {
         var go = Node(strip, scene, centreAnchor ? Centre : Left, at, new Vector2(size), Centre);
-        var glow = Node(go, "QuangSang", Centre, Vector2.Zero, new Vector2(size + 26f), Centre);
-        var glowImage = Panel(glow, palette.Accent.WithAlpha(0.35f), (size + 26f) * 0.3f, CoinGold, 4f);
-        glowImage.raycastTarget = false;
+        var glow = Frame(Node(go, "QuangSang", Centre, Vector2.Zero, new Vector2(size + 22f), Centre), CoinGold, 5f);
         glow.SetActive(false);
         var face = Panel(go, palette.Layers[1], size * 0.28f, palette.Glow.WithAlpha(0.8f), 3f);
         var button = go.AddComponent<Button>();

@@ -52,7 +52,7 @@ public static partial class MenuScene
             var look = Looks[i];
             var card = Node(strip, look.Item, Left, new Vector2(i * (cardW + gap) + cardW / 2f, 0f), new Vector2(cardW, 300f), Centre);
             var glow = Node(card, "QuangSang", Centre, Vector2.Zero, new Vector2(cardW + 20f, 320f), Centre);
-            Panel(glow, Color.clear, 30f, CoinGold, 5f).raycastTarget = false;
+            Frame(glow, CoinGold, 5f);
             glow.SetActive(false);
             var face = Panel(card, new Color(0.06f, 0.08f, 0.1f, 0.88f), 24f, PanelRim, 2f);
             var stage = Node(card, "Stage", Top, new Vector2(0f, -18f), new Vector2(cardW - 36f, 170f), Top);

@@ -82,7 +82,7 @@ public static partial class MenuScene
         {
             var node = Node(area, "Node" + k, Centre, NodeAt[k - 1], new Vector2(86f), Centre);
             var v = Node(node, "Selected", Centre, Vector2.Zero, new Vector2(112f), Centre);
-            Panel(v, Color.clear, 56f, TextWhite, 4f).raycastTarget = false;
+            Icon(v, "Ring", MenuArt.Ring, Centre, Vector2.Zero, 112f).color = TextWhite;
             var face = Panel(node, new Color(0.1f, 0.11f, 0.15f, 0.96f), 43f, new Color(1f, 1f, 1f, 0.3f), 3f);
             var lit = Node(node, "Bought", Centre, Vector2.Zero, new Vector2(86f), Centre);
             Panel(lit, new Color(0.55f, 0.4f, 0.08f, 0.96f), 43f, CoinGold, 4f).raycastTarget = false;

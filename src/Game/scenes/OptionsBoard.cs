@@ -30,21 +30,21 @@ public static class OptionsBoard
         reset.onClick.AddListener(screen.ResetBindings);
 
         // Right column: the bindings.
-        Label(panel, "KeysHead", TopLeft, new Vector2(770f, -100f), new Vector2(170f, 30f), "Key", 22f, SoftText).GetComponent<UIRect>()!.pivot = Centre;
-        Label(panel, "PadHead", TopLeft, new Vector2(960f, -100f), new Vector2(170f, 30f), "Gamepad", 22f, SoftText).GetComponent<UIRect>()!.pivot = Centre;
+        Label(panel, "KeysHead", TopLeft, new Vector2(820f, -100f), new Vector2(170f, 30f), "Key", 22f, SoftText).GetComponent<UIRect>()!.pivot = Centre;
+        Label(panel, "PadHead", TopLeft, new Vector2(1005f, -100f), new Vector2(170f, 30f), "Gamepad", 22f, SoftText).GetComponent<UIRect>()!.pivot = Centre;
         screen.keyTexts = new Text?[InputBindings.Actions.Length];
         screen.padTexts = new Text?[InputBindings.Actions.Length];
         foreach (var a in InputBindings.Actions)
         {
             int i = (int)a;
             float y = -140f - i * 58f;
-            Label(panel, a + "Name", TopLeft, new Vector2(600f, y), new Vector2(150f, 48f), ActionName(a), 24f, TextWhite, TextAnchor.MiddleLeft)
+            Label(panel, a + "Name", TopLeft, new Vector2(600f, y - 24f), new Vector2(150f, 48f), ActionName(a), 24f, TextWhite, TextAnchor.MiddleLeft)
                 .GetComponent<UIRect>()!.pivot = Left;
-            var key = TextButton(panel, a + "Key", TopLeft, new Vector2(770f, y), new Vector2(176f, 48f), "", PanelColor, TextWhite, null, 22f);
+            var key = TextButton(panel, a + "Key", TopLeft, new Vector2(820f, y), new Vector2(176f, 48f), "", PanelColor, TextWhite, null, 22f);
             key.gameObject.GetComponent<UIRect>()!.pivot = Centre;
             key.onClick.AddListener(() => screen.BeginKey(i));
             screen.keyTexts[i] = Caption(key);
-            var pad = TextButton(panel, a + "Pad", TopLeft, new Vector2(960f, y), new Vector2(176f, 48f), "", PanelColor, DmCyan, null, 22f);
+            var pad = TextButton(panel, a + "Pad", TopLeft, new Vector2(1005f, y), new Vector2(176f, 48f), "", PanelColor, DmCyan, null, 22f);
             pad.gameObject.GetComponent<UIRect>()!.pivot = Centre;
             pad.onClick.AddListener(() => screen.BeginPad(i));
             screen.padTexts[i] = Caption(pad);

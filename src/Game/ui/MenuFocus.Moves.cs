@@ -10,8 +10,11 @@ public sealed partial class MenuFocus
         _objectCount = scene.ObjectCount;
         _widgets.Clear();
         _canvasOf.Clear();
-        foreach (var s in scene.FindAll<Selectable>())
+        // Hidden screens too: they take the focus once they show.
+        var all = scene.AllObjects;
+        for (int i = 0; i < all.Count; i++)
         {
+            if (all[i].GetComponent<Selectable>() is not { } s) continue;
             _widgets.Add(s);
             _canvasOf.Add(s.GetComponentInParent<Canvas>());
         }
@@ -139,7 +142,7 @@ public sealed partial class MenuFocus
         float scale = _ringCanvas.scaleFactor;
         var view = World.Current!.GetSystem<UISystem>().viewportSize;
         const float pad = 6f;
-        var ui = _ring.rectTransform!;
+        var ui = _ring;
         ui.sizeDelta = new Vector2(rect.width / scale + 2 * pad, rect.height / scale + 2 * pad);
         ui.anchoredPosition = new Vector2(rect.x / scale - pad, (view.Y - rect.y - rect.height) / scale - pad);
     }

@@ -26,7 +26,7 @@ public sealed partial class MenuFocus : Behaviour
     private readonly Dictionary<GameObject, Button> _backs = new();
     private int _objectCount = -1;
     private Selectable? _focus;
-    private Image? _ring;
+    private UIRect? _ring;
     private Canvas? _ringCanvas;
     private bool _stickHeld;
     private Vector2 _lastMouse;
@@ -51,15 +51,10 @@ public sealed partial class MenuFocus : Behaviour
     protected override void Awake()
     {
         var root = UiKit.CanvasRoot("FocusRing", RingOrder);
-        root.transform.SetParent(transform, false);
         _ringCanvas = root.GetComponent<Canvas>();
-        var node = UiKit.Node(root, "Ring", UiKit.BottomLeft, Vector2.Zero, new Vector2(10f), UiKit.BottomLeft);
-        _ring = node.AddComponent<Image>();
-        _ring.color = Color.clear;
-        _ring.outlineColor = UiColors.FocusRing;
-        _ring.outlineWidth = 4f;
-        _ring.cornerRadius = 16f;
-        _ring.raycastTarget = false;
+        var node = UiKit.Node(root, "FocusFrame", UiKit.BottomLeft, Vector2.Zero, new Vector2(10f), UiKit.BottomLeft);
+        _ring = node.GetComponent<UIRect>();
+        UiKit.Frame(node, UiColors.FocusRing, 4f);
         node.SetActive(false);
     }
 

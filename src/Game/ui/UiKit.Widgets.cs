@@ -33,6 +33,30 @@ public static partial class UiKit
         return image;
     }
 
+    /// <summary>
+    /// A rectangular frame of four bars of <paramref name="width"/> along the edges of <paramref name="go"/>'s box,
+    /// following its size: a focus or selection mark that leaves what it frames visible.
+    /// </summary>
+    public static GameObject Frame(GameObject go, Color color, float width)
+    {
+        void Bar(string name, Vector2 min, Vector2 max, Vector2 size)
+        {
+            var bar = GameObject.CreateChild(go, name);
+            var r = bar.AddComponent<UIRect>();
+            r.anchorMin = min;
+            r.anchorMax = max;
+            r.pivot = new Vector2(min.X == max.X ? min.X : 0.5f, min.Y == max.Y ? min.Y : 0.5f);
+            r.sizeDelta = size;
+            r.anchoredPosition = Vector2.Zero;
+            Shape(bar, color, 0f);
+        }
+        Bar("Top", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, width));
+        Bar("Bottom", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, width));
+        Bar("Left", new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(width, -2f * width));
+        Bar("Right", new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(width, -2f * width));
+        return go;
+    }
+
     /// <summary>A drawing fitted inside a <paramref name="box"/>-sized square without stretching it.</summary>
     public static Image FittedIcon(GameObject parent, string name, Sprite sprite, Vector2 anchor, Vector2 position, float box)
     {

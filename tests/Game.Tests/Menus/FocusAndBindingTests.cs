@@ -86,6 +86,22 @@ public class FocusAndBindingTests
     }
 
     [Fact]
+    public void A_screen_shown_after_the_scene_loaded_takes_the_focus_and_Escape_leaves_it()
+    {
+        var f = new MenuFixture();
+        MenuFixture.Saved(("G11", 1));
+        f.Load(MenuScenes.Select);
+        f.Click(f.Find<Button>("Options"));
+        var focus = f.Find<MenuFocus>();
+        f.Press(KeyCode.DownArrow); // the volume slider, first in reading order
+        f.Press(KeyCode.DownArrow);
+        Assert.Equal("Music", focus.focused?.name);
+        f.Press(KeyCode.Escape);
+        Assert.False(f.Object("OptionsScreen").activeSelf);
+        Assert.True(f.Object("MainScreen").activeSelf);
+    }
+
+    [Fact]
     public void A_focused_slider_moves_with_left_and_right()
     {
         var f = new MenuFixture();
