@@ -231,13 +231,14 @@ internal static class EffectLooks
     // A fireball that turns to soot and drifts up as it spreads.
     public static ParticleSystem Explosion(GameObject parent)
     {
-        var p = Burst(parent, "BoomNoParticle", 40, 0.95f);
+        // A white-hot core that burns through yellow and orange to soot, thrown out about as far as the blast reaches.
+        var p = Burst(parent, "BoomNoParticle", 64, 1.1f);
         p.shape = ParticleShapeType.Circle;
-        p.shapeRadius = 0.3f;
-        p.startSpeed = new FloatRange(2f, 7.5f);
-        p.startSize = new FloatRange(0.25f, 0.65f);
-        p.startColor = FireCore;
-        p.colorOverLifetime = new ColorGradient((0f, Color.white), (0.2f, Fire), (0.55f, Soot.WithAlpha(0.75f)), (1f, Soot.WithAlpha(0f)));
+        p.shapeRadius = 0.35f;
+        p.startSpeed = new FloatRange(1.5f, 8.5f);
+        p.startSize = new FloatRange(0.3f, 0.8f);
+        p.SetStartColorRange(FireCore, Color.white);
+        p.colorOverLifetime = new ColorGradient((0f, Color.white), (0.3f, Fire), (0.6f, Color.Lerp(Fire, Soot, 0.7f).WithAlpha(0.8f)), (1f, Soot.WithAlpha(0f)));
         p.sizeOverLifetimeEnd = 1.9f;
         p.gravityModifier = -0.1f;
         p.drag = 3f;

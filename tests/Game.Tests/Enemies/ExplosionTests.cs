@@ -26,6 +26,8 @@ public class ExplosionTests
             $"object OngDan at 10 {y + 1f} awake 0.5",
             $"object Enemy_FlyingA at 9 {y + 1.2f} awake 0.5",
             $"object HamMo at 10.8 {y} size 0.4 1.4",
+            // A sword soldier standing guard beside the bomb (he would chase and strike the ninja otherwise).
+            $"object LinhCamKiem at 11 {EnemyStage.GroundTop} speed 0 chase 0 sight 0.1",
             // Out of reach.
             $"object OngDan at 16 {y} awake 0.5",
         });
@@ -43,8 +45,9 @@ public class ExplosionTests
         Assert.False(swarms[1].EnemyDead);
         Assert.False(One<Enemy_FlyingA>().EnemyDead, "the armoured flyer ignores blasts");
         Assert.False(One<HamMo>().GetComponent<Collider2D>()!.enabled, "the hatch breaks");
-        // The thrower and the swarm reward him, once each; the sniper never does.
-        Assert.Equal(2, stage.Ninja.dashOk);
+        Assert.True(One<LinhCamKiem>().EnemyDead, "the soldier dies in the blast too");
+        // The thrower, the swarm and the soldier reward him, once each; the sniper never does.
+        Assert.Equal(3, stage.Ninja.dashOk);
         Assert.True(stage.Fx.BoomNoParticle!.particleCount > 0);
     }
 
