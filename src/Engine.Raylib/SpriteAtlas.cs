@@ -176,7 +176,7 @@ internal sealed class SpriteAtlas : IDisposable
         if (ActiveScissor != null) Rl.EndScissorMode();
         EnsureScratch(ref _scratchA, w * k, h * k);
         Rl.BeginTextureMode(_scratchA);
-        Rl.ClearBackground(new RlColor(0, 0, 0, 0));
+        ClearRegion(_scratchA, w * k, h * k);
         Gl.DisableBackfaceCulling();
         BeginPremultipliedBlend();
         DrawMesh(mesh, box, ppu * k);
@@ -190,7 +190,7 @@ internal sealed class SpriteAtlas : IDisposable
         {
             EnsureScratch(ref _scratchB, w * 2, h * 2);
             Rl.BeginTextureMode(_scratchB);
-            Rl.ClearBackground(new RlColor(0, 0, 0, 0));
+            ClearRegion(_scratchB, w * 2, h * 2);
             Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
             Rl.DrawTexturePro(source.Texture, Flipped(source, 0, 0, sw, sh), new Rectangle(0, 0, w * 2, h * 2), Vector2.Zero, 0f, RlColor.White);
             Rl.EndBlendMode();
@@ -286,6 +286,20 @@ internal sealed class SpriteAtlas : IDisposable
         Rl.BeginTextureMode(rt);
         Rl.ClearBackground(new RlColor(0, 0, 0, 0));
         Rl.EndTextureMode();
+    }
+
+    // Clears the top-left w × h of a scratch texture (and a texel beyond, which the filtering reads) instead of all
+    // of it: the scratch grows to the largest drawing made, and clearing it whole for every small one made each
+    // raster cost as much as the largest.
+    private static void ClearRegion(RenderTexture2D rt, int w, int h)
+    {
+        w = Math.Min(w + 2, rt.Texture.Width);
+        h = Math.Min(h + 2, rt.Texture.Height);
+        Gl.DrawRenderBatchActive();
+        Gl.DisableColorBlend();
+        Rl.DrawRectangle(0, 0, w, h, new RlColor(0, 0, 0, 0));
+        Gl.DrawRenderBatchActive();
+        Gl.EnableColorBlend();
     }
 
     private static void EnsureScratch(ref RenderTexture2D rt, int w, int h)

@@ -101,6 +101,8 @@ public partial class MainEventsLog : Behaviour
     protected override void Awake()
     {
         Init = this;
+        // A level starts with the clock running however the last scene was left (a reload of a paused level too).
+        Time.timeScale = 1f;
         ComputePlayValues();
         LoadSoundBank();
     }

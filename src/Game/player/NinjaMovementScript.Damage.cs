@@ -228,18 +228,6 @@ public partial class NinjaMovementScript
             Button_Right_press();
     }
 
-    // The clock runs again after a pause: he runs the way still held and no other, and stops buying a checkpoint
-    // whose key was let go. While the controls are away (the opening fade) his direction stays as it was.
-    private void TakeHeldInputAfterStop()
-    {
-        var controls = MainEventsLog_script.PlayCanvas;
-        if (controls && !controls!.activeSelf) return;
-        Btn_Left_bool = false;
-        Btn_Right_bool = false;
-        TakeHeldDirections();
-        if (Checking && !Input.GetKey(KeyCode.C) && !Input.GetGamepadButton(GamepadButton.RightShoulder)) Button_Check_release();
-    }
-
     // No lives left: the manager offers the revival or ends the run. A revival comes back through iReborn, which
     // takes the camera's extra speed away again.
     private void iHetMang()

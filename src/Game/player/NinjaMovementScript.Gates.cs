@@ -11,9 +11,6 @@ public partial class NinjaMovementScript
 
     public bool LeftThroughGate => _leftThroughGate;
 
-    // The game clock stood still with the player's hands on the keys: releases and presses in that time went unseen.
-    [NonCopied] private bool _inputStopped;
-
     public void CongFinish(GameObject target) => ReachGate(target, walkOn: true, kieucong.baibth);
 
     public void CongBai1(GameObject target) => ReachGate(target, walkOn: true, kieucong.bai1);

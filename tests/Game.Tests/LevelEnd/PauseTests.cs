@@ -227,4 +227,14 @@ public class PauseTests : IDisposable
     }
 
     private static GameObject Ring(Component widget) => widget.transform.Find(FocusNavigator.RingName)!.gameObject;
+
+    [Fact]
+    public void A_level_loaded_while_the_clock_is_stopped_starts_with_it_running()
+    {
+        M.Pause();
+        // Loaded by another way than the pause screen's (a designer's reload, a menu).
+        _level.World.LoadSceneNow("Truc1");
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(MainEventsLog.Init!.Paused);
+    }
 }
