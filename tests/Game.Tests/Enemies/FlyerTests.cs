@@ -143,4 +143,29 @@ public class FlyerTests
         Assert.All(imps, i => Assert.Equal(2f, i.speed));
         Assert.Equal(1, stage.Ninja.dashOk);
     }
+
+    [Fact]
+    public void Imps_that_would_burst_into_the_ground_appear_above_it_on_the_ninjas_side()
+    {
+        // He stands on the ground (its top at y 2) beside the left wall: the corners below him are inside the ground,
+        // the one above and to the left is behind the wall (its face at x 1).
+        var stage = new EnemyStage(2.2f, objectLines: "object Enemy_FlyBoss at 20 9 awake 0.5");
+        var boss = One<Enemy_FlyBoss>();
+        boss.EnemyDead = true;
+        Vector2 p = stage.Position;
+        boss.Invoke("Death", 0f);
+        stage.Steps(1);
+        var imps = SceneManager.GetActiveScene().FindAll<Enemy_FlyA>().ToArray();
+        Assert.Equal(4, imps.Length);
+        foreach (var imp in imps)
+        {
+            Vector2 at = imp.transform.position;
+            Assert.True(at.Y >= EnemyStage.GroundTop + 0.3f, $"an imp at {at} is in the ground");
+            Assert.True(at.X >= EnemyStage.LeftWallFace + 0.3f, $"an imp at {at} is in the wall");
+            Assert.InRange(Vector2.Distance(at, p), Enemy_FlyBoss.MinFromNinja - 0.01f, Enemy_FlyBoss.SplitSpread * MathF.Sqrt(2f) + 0.01f);
+        }
+        Assert.False(stage.NinjaDying, "an imp appeared on him");
+        // The one clear corner is exactly where it would be.
+        Assert.Contains(imps, i => Vector2.Distance(i.transform.position, p + new Vector2(2f, 2f)) < 0.01f);
+    }
 }

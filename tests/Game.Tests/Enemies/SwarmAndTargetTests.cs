@@ -134,4 +134,20 @@ public class SwarmAndTargetTests
         Assert.True(stage.StepUntil(() => !dragon, 60 * 12), "it was never removed");
         Assert.Single(SceneManager.GetActiveScene().FindAll<CucMau>());
     }
+
+    [Fact]
+    public void A_shuriken_thrown_at_the_flying_dragon_makes_it_drop_its_lump()
+    {
+        HPFlyDrogon dragon = null!;
+        var stage = new EnemyStage(4f, build: s => dragon = GameObject.Find("HPFlyDrogon (line 18)")!.GetComponent<HPFlyDrogon>()!,
+            objectLines: $"object HPFlyDrogon at 20 {EnemyStage.StandY + 0.2f} speed 3 release 6 {EnemyStage.StandY}");
+        stage.Ninja.Button_Right_press();
+        Assert.True(stage.StepUntil(() => dragon.gameObject.activeSelf, 240));
+        stage.Ninja.Button_Right_release();
+        stage.StepUntil(() => stage.Velocity.LengthSquared() < 1e-6f, 120);
+        stage.Throw();
+        Assert.True(stage.StepUntil(() => dragon.flyUp, 240), "the shuriken did not strike it");
+        stage.Steps(1);
+        Assert.Single(SceneManager.GetActiveScene().FindAll<CucMau>());
+    }
 }
