@@ -41,9 +41,6 @@ public sealed class LevelTemplateParameter
     // The range of number i of the key.
     public LevelValueRange Range(int i) => _ranges[i];
 
-    // Every number must be above zero (speeds, sizes).
-    public bool Positive => Array.TrueForAll(_ranges, r => r.AboveMin && r.Min >= 0f);
-
     private static LevelValueRange[] Repeat(LevelValueRange r, int count)
     {
         var a = new LevelValueRange[count];
