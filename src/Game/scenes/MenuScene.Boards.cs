@@ -71,7 +71,7 @@ public static partial class MenuScene
             "Jump, grip walls and jump off them, jump again in the air.",
             "Dash through enemies, throw shurikens, disguise yourself.",
             "Find the three scrolls of each level: they open new worlds.",
-            "The keys and buttons are listed, and can be changed, in Options.",
+            "Change the keys and buttons in Options.",
         };
         for (int i = 0; i < lines.Length; i++)
             Label(panel, "Line" + i, Top, new Vector2(0f, -110f - i * 52f), new Vector2(760f, 40f), lines[i], 26f, i == lines.Length - 1 ? SoftText : TextWhite);

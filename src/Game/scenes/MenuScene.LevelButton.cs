@@ -28,8 +28,9 @@ public static partial class MenuScene
             var star = Icon(go, "Star" + i, MenuArt.Star, Bottom, new Vector2((i - 1) * 28f, -16f), 26f);
             look.stars[i] = star;
         }
-        var soon = Label(go, "Soon", Top, new Vector2(0f, 22f), new Vector2(size + 40f, 26f), "soon", 20f, SoftText);
-        soon.GetComponent<UIRect>()!.pivot = Bottom;
+        // Where the stars of an open level go: a locked level has none to show.
+        var soon = Label(go, "Soon", Bottom, new Vector2(0f, -16f), new Vector2(size + 40f, 26f), "soon", 20f, SoftText);
+        soon.GetComponent<UIRect>()!.pivot = Centre;
         look.soon = soon;
 
         var level = go.AddComponent<LevelButton>();

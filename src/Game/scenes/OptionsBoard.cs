@@ -38,7 +38,7 @@ public static class OptionsBoard
         {
             int i = (int)a;
             float y = -140f - i * 58f;
-            Label(panel, a + "Name", TopLeft, new Vector2(600f, y - 24f), new Vector2(150f, 48f), ActionName(a), 24f, TextWhite, TextAnchor.MiddleLeft)
+            Label(panel, a + "Name", TopLeft, new Vector2(600f, y), new Vector2(150f, 48f), ActionName(a), 24f, TextWhite, TextAnchor.MiddleLeft)
                 .GetComponent<UIRect>()!.pivot = Left;
             var key = TextButton(panel, a + "Key", TopLeft, new Vector2(820f, y), new Vector2(176f, 48f), "", PanelColor, TextWhite, null, 22f);
             key.gameObject.GetComponent<UIRect>()!.pivot = Centre;
