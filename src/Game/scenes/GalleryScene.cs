@@ -113,6 +113,7 @@ public static class GalleryScene
         var soldier = Sprite("Soldier", SoldierArt.FrameAt(SoldierKind.CamKiem, SoldierAnimation.Idle, 0f)!, new Vector2(-3.3f, y - 0.85f + SoldierBuilder.HalfHeight * 0.8f));
         soldier.transform.localScale = new Vector2(-0.8f, 0.8f);
         Label(new Vector2(-3.3f, y - 0.92f), "soldier", 0.2f, LabelColor, TextAnchor.UpperCenter);
+        soldier.AddComponent<AudioSource>().volume = 0.5f;
         soldier.AddComponent<SoldierPoseTour>().stateLabel = Label(new Vector2(-3.3f, y - stateLine), "", 0.16f, HeadingColor, TextAnchor.UpperCenter);
 
         // The ranged enemies, the flyers and the targets (RangedPoseTour), every look through every state.
