@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Kage.Engine;
 
 namespace Kage.Game;
@@ -15,9 +16,19 @@ public static partial class LevelScene
             ?? throw new DirectoryNotFoundException($"no content/{LevelContent.LevelsFolder} folder next to {AppContext.BaseDirectory} or above it");
         var levels = new List<LevelFile>();
         Registered.Clear();
-        foreach (var path in LevelContent.LevelFiles(folder))
+        // The files are read, parsed and checked on every core at start-up; they are registered in their order,
+        // and the first file (in that order) that does not load is the one reported, as a load one by one would.
+        var paths = LevelContent.LevelFiles(folder);
+        var loads = new (LevelFile? Level, ExceptionDispatchInfo? Error)[paths.Length];
+        Parallel.For(0, paths.Length, i =>
         {
-            var level = LevelFileParser.Load(path, LevelTemplates.Default, validate);
+            try { loads[i] = (LevelFileParser.Load(paths[i], LevelTemplates.Default, validate), null); }
+            catch (Exception e) { loads[i] = (null, ExceptionDispatchInfo.Capture(e)); }
+        });
+        foreach (var (loaded, error) in loads)
+        {
+            error?.Throw();
+            var level = loaded!;
             if (SceneManager.HasScene(level.currentLevel))
                 throw new LevelFormatException(level.FileName, 1, 0, $"a scene named '{level.currentLevel}' is already registered");
             string name = level.currentLevel;

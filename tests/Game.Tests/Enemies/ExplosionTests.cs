@@ -95,4 +95,16 @@ public class ExplosionTests
         stage.Run(LuuDan.Fuse - 1f);
         Assert.Empty(SceneManager.GetActiveScene().FindAll<LuuDan>());
     }
+
+    [Fact]
+    public void A_grenade_dropped_on_the_ninja_bursts_on_him()
+    {
+        var stage = new EnemyStage(9f);
+        var grenade = stage.Spawn(ExplosiveTemplate.Grenade(1f), stage.Position + new Vector2(0f, 2.5f));
+        Assert.True(stage.StepUntil(() => !grenade, 120), "it never burst");
+        // It burst on his head, well above the ground, and burnt him.
+        Assert.True(stage.NinjaDying);
+        Assert.Equal(EnemyDeaths.Burnt, EnemyDeaths.Corpse(stage));
+        Assert.True(stage.Fx.BoomNoParticle!.transform.position.Y > EnemyStage.StandY + 0.5f);
+    }
 }

@@ -9,12 +9,9 @@ namespace Kage.Game.Tests.Enemies;
 public class MarksmanTests
 {
     // A marksman 8 units right of the ninja, looking left along the ground at his chest height.
-    private static (EnemyStage Stage, Marksman M) Stage(string template, float ninjaX = 6f) =>
-        Stage(template, ninjaX, out _);
-
-    private static (EnemyStage Stage, Marksman M) Stage(string template, float ninjaX, out EnemyStage stage)
+    private static (EnemyStage Stage, Marksman M) Stage(string template, float ninjaX = 6f)
     {
-        stage = new EnemyStage(ninjaX, objectLines: $"object {template} at {ninjaX + 8f} {EnemyStage.StandY} aim -1 0 sight 14 cooldown 1.5");
+        var stage = new EnemyStage(ninjaX, objectLines: $"object {template} at {ninjaX + 8f} {EnemyStage.StandY} aim -1 0 sight 14 cooldown 1.5");
         var m = SceneManager.GetActiveScene().FindAll<Marksman>().Single();
         return (stage, m);
     }
@@ -35,6 +32,7 @@ public class MarksmanTests
         var (stage, m) = Stage(template);
         if (guard == Guard.Shield) stage.Ninja.tgbv = Time.time + 30f;
         if (guard == Guard.Disguise) stage.Ninja.Button_Trans_press();
+        Assert.Equal(guard == Guard.Disguise, stage.Ninja.isTransing);
         Assert.True(stage.StepUntil(() => !m.waiting, 30), "he did not notice the ninja on his line");
         // The aim takes its time: nothing has happened to the ninja at the trigger.
         Assert.False(stage.NinjaDying);
