@@ -25,7 +25,7 @@ public static class SoakBench
     private sealed class Report
     {
         public string Level = "";
-        public int Seed, Frames, InLevel, Exceptions, Outside, Stuck, Deaths, Boards, Loads;
+        public int Seed, Frames, InLevel, Playing, Exceptions, Outside, Stuck, Deaths, Boards, Loads;
         // Largest frame of steady play, and of a load (a scene's first frame: level start, restart, next level).
         public double LargestMs, LargestLoadMs, WallSeconds;
         public int LargestAt;
@@ -48,13 +48,13 @@ public static class SoakBench
         Log.EchoToConsole = false;
         SoundLibrary.PreloadAll();
         Console.WriteLine($"soak: {names.Length} levels, {minutes:0.##} minutes of game time each ({(int)(minutes * FramesPerMinute)} frames of 1/60 s), seeds from {seed}");
-        Console.WriteLine($"  {"level",-8} {"seed",4} {"wall s",7} {"level",6} {"deaths",6} {"boards",6} {"loads",5} {"exc",4} {"outside",7} {"stuck",5} {"largest frame (scene)",26} {"load",8} {"memory MB (10 s, half, end)",28}");
+        Console.WriteLine($"  {"level",-8} {"seed",4} {"wall s",7} {"level played",13} {"deaths",6} {"boards",6} {"loads",5} {"exc",4} {"outside",7} {"stuck",5} {"largest frame (scene)",26} {"load",8} {"memory MB (10 s, half, end)",28}");
         var reports = new List<Report>();
         for (int i = 0; i < names.Length; i++)
         {
             var r = Soak(names[i], seed + i, (int)(minutes * FramesPerMinute), outDir);
             reports.Add(r);
-            Console.WriteLine($"  {r.Level,-8} {r.Seed,4} {r.WallSeconds,7:F1} {100.0 * r.InLevel / r.Frames,5:F0}% {r.Deaths,6} {r.Boards,6} {r.Loads,5} {r.Exceptions,4} {r.Outside,7} {r.Stuck,5} {r.LargestMs,9:F2} ms @{r.LargestAt,-5}{(r.LargestHadGc ? "g" : " ")} {r.LargestScene,-7} {r.LargestLoadMs,5:F0} ms {r.MemoryStart / 1e6,6:F1} {r.MemoryHalf / 1e6,5:F1} {r.MemoryEnd / 1e6,5:F1}");
+            Console.WriteLine($"  {r.Level,-8} {r.Seed,4} {r.WallSeconds,7:F1}  {100.0 * r.InLevel / r.Frames,3:F0}% {100.0 * r.Playing / r.Frames,3:F0}% {r.Deaths,6} {r.Boards,6} {r.Loads,5} {r.Exceptions,4} {r.Outside,7} {r.Stuck,5} {r.LargestMs,9:F2} ms @{r.LargestAt,-5}{(r.LargestHadGc ? "g" : " ")} {r.LargestScene,-7} {r.LargestLoadMs,5:F0} ms {r.MemoryStart / 1e6,6:F1} {r.MemoryHalf / 1e6,5:F1} {r.MemoryEnd / 1e6,5:F1}");
             if (r.FirstFault != null) Console.WriteLine($"           first fault: {r.FirstFault}");
         }
         var worst = reports.MaxBy(r => r.LargestMs)!;
@@ -122,7 +122,12 @@ public static class SoakBench
 
             // Random clicks find their way out of a level (the game-over board's main menu, the finished board);
             // after a while elsewhere the soaked level is loaded again.
-            if (bounds.IsAlive()) { lastInLevel = f; r.InLevel++; }
+            if (bounds.IsAlive())
+            {
+                lastInLevel = f;
+                r.InLevel++;
+                if (Time.timeScale > 0f && ninja.IsAlive() && !ninja.isDieing) r.Playing++;
+            }
             else if (f - lastInLevel > OutsideLevelFrames)
             {
                 SceneManager.LoadScene(level);

@@ -25,7 +25,10 @@ public sealed class RandomInput : IInputReader
     public double EventChance { get; init; } = 0.12;
 
     /// <summary>Share of the events that click a live button rather than pressing a key or clicking at random.</summary>
-    public double ButtonShare { get; init; } = 0.06;
+    public double ButtonShare { get; init; } = 0.03;
+
+    /// <summary>The same while the game clock is stopped: a pause or a board waits for a click.</summary>
+    public double StoppedButtonShare { get; init; } = 0.5;
 
     /// <summary>The screen the random clicks fall on, in viewport pixels.</summary>
     public Vector2 Screen { get; init; } = new(1280, 720);
@@ -59,10 +62,11 @@ public sealed class RandomInput : IInputReader
     private void Act(InputState s, int frame)
     {
         double roll = _random.NextDouble();
-        if (roll < ButtonShare)
+        double share = Time.timeScale == 0f ? StoppedButtonShare : ButtonShare;
+        if (roll < share)
         {
             if (ClickButton(s, frame)) return;
-            roll = ButtonShare + _random.NextDouble() * (1 - ButtonShare);
+            roll = _random.NextDouble();
         }
         if (roll < 0.40)
         {

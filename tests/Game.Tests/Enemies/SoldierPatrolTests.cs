@@ -103,3 +103,26 @@ public class SoldierPatrolTests
         Assert.False(s.Soldier.canSeePlayer);
     }
 }
+
+// A soldier that has lost its ground falls like any body (its walk moves the transform, but a fall keeps its
+// speed), so a floor giving way or a pit drops it to the level's bottom, where the bounds remove it.
+public class SoldierFallTests
+{
+    [Fact]
+    public void A_soldier_whose_floor_gives_way_falls_to_the_ground_below()
+    {
+        GameObject? floor = null;
+        EnemySoldier? soldier = null;
+        var stage = new EnemyStage(4f, build: _ =>
+        {
+            floor = EnemyStage.Block("Plank", new Vector2(20f, 6.8f), new Vector2(4f, 0.4f));
+            soldier = SoldierBuilder.Create(SoldierKind.CamKiem, SoldierValues.At(new Vector2(20f, 7f), 1f, 3f)).GetComponent<EnemySoldier>();
+        });
+        Assert.True(soldier!.transform.position.Y > 7.5f, "it did not stand on the plank");
+        EngineObject.Destroy(floor!);
+        // Five units down: well under a second of falling (it would take half a minute sinking at one step's
+        // worth of gravity per step).
+        Assert.True(stage.StepUntil(() => soldier.transform.position.Y < EnemyStage.GroundTop + SoldierBuilder.HalfHeight + 0.3f, 60),
+            $"still at {soldier.transform.position}");
+    }
+}
