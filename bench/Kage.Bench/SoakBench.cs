@@ -27,10 +27,10 @@ public static class SoakBench
         public string Level = "";
         public int Seed, Frames, InLevel, Playing, Exceptions, Outside, Stuck, Deaths, Boards, Loads;
         // Largest frame of steady play, and of a load (a scene's first frame: level start, restart, next level).
-        public double LargestMs, LargestLoadMs, WallSeconds;
+        // Largest frame of play in the level, elsewhere (a menu the clicks led to), and of a load.
+        public double LargestMs, LargestElsewhereMs, LargestLoadMs, WallSeconds;
         public int LargestAt;
         public bool LargestHadGc;
-        public string LargestScene = "";
         public long MemoryStart, MemoryHalf, MemoryEnd;
         public string? FirstFault;
         public bool Faulty => Exceptions > 0 || Outside > 0 || Stuck > 0;
@@ -48,17 +48,17 @@ public static class SoakBench
         Log.EchoToConsole = false;
         SoundLibrary.PreloadAll();
         Console.WriteLine($"soak: {names.Length} levels, {minutes:0.##} minutes of game time each ({(int)(minutes * FramesPerMinute)} frames of 1/60 s), seeds from {seed}");
-        Console.WriteLine($"  {"level",-8} {"seed",4} {"wall s",7} {"level played",13} {"deaths",6} {"boards",6} {"loads",5} {"exc",4} {"outside",7} {"stuck",5} {"largest frame (scene)",26} {"load",8} {"memory MB (10 s, half, end)",28}");
+        Console.WriteLine($"  {"level",-8} {"seed",4} {"wall s",7} {"level played",13} {"deaths",6} {"boards",6} {"loads",5} {"exc",4} {"outside",7} {"stuck",5} {"largest frame: level",22} {"menu",8} {"load",8} {"memory MB (10 s, half, end)",28}");
         var reports = new List<Report>();
         for (int i = 0; i < names.Length; i++)
         {
             var r = Soak(names[i], seed + i, (int)(minutes * FramesPerMinute), outDir);
             reports.Add(r);
-            Console.WriteLine($"  {r.Level,-8} {r.Seed,4} {r.WallSeconds,7:F1}  {100.0 * r.InLevel / r.Frames,3:F0}% {100.0 * r.Playing / r.Frames,3:F0}% {r.Deaths,6} {r.Boards,6} {r.Loads,5} {r.Exceptions,4} {r.Outside,7} {r.Stuck,5} {r.LargestMs,9:F2} ms @{r.LargestAt,-5}{(r.LargestHadGc ? "g" : " ")} {r.LargestScene,-7} {r.LargestLoadMs,5:F0} ms {r.MemoryStart / 1e6,6:F1} {r.MemoryHalf / 1e6,5:F1} {r.MemoryEnd / 1e6,5:F1}");
+            Console.WriteLine($"  {r.Level,-8} {r.Seed,4} {r.WallSeconds,7:F1}  {100.0 * r.InLevel / r.Frames,3:F0}% {100.0 * r.Playing / r.Frames,3:F0}% {r.Deaths,6} {r.Boards,6} {r.Loads,5} {r.Exceptions,4} {r.Outside,7} {r.Stuck,5} {r.LargestMs,9:F2} ms @{r.LargestAt,-6}{(r.LargestHadGc ? "g" : " ")} {r.LargestElsewhereMs,5:F0} ms {r.LargestLoadMs,5:F0} ms {r.MemoryStart / 1e6,6:F1} {r.MemoryHalf / 1e6,5:F1} {r.MemoryEnd / 1e6,5:F1}");
             if (r.FirstFault != null) Console.WriteLine($"           first fault: {r.FirstFault}");
         }
         var worst = reports.MaxBy(r => r.LargestMs)!;
-        Console.WriteLine($"  total: {reports.Sum(r => r.Frames)} frames in {reports.Sum(r => r.WallSeconds):F0} s; exceptions {reports.Sum(r => r.Exceptions)}, frames outside the level {reports.Sum(r => r.Outside)}, stuck minutes {reports.Sum(r => r.Stuck)}, largest frame of play {worst.LargestMs:F2} ms ({worst.Level}), largest load frame {reports.Max(r => r.LargestLoadMs):F0} ms");
+        Console.WriteLine($"  total: {reports.Sum(r => r.Frames)} frames in {reports.Sum(r => r.WallSeconds):F0} s; exceptions {reports.Sum(r => r.Exceptions)}, frames outside the level {reports.Sum(r => r.Outside)}, stuck minutes {reports.Sum(r => r.Stuck)}, largest frame of play in a level {worst.LargestMs:F2} ms ({worst.Level}), elsewhere {reports.Max(r => r.LargestElsewhereMs):F0} ms, of a load {reports.Max(r => r.LargestLoadMs):F0} ms");
         return reports.Any(r => r.Faulty) ? 1 : 0;
     }
 
@@ -106,7 +106,8 @@ public static class SoakBench
             bool loading = f <= 1 || changed || changedLast;
             changedLast = changed;
             if (loading) r.LargestLoadMs = Math.Max(r.LargestLoadMs, ms);
-            else if (ms > r.LargestMs) { r.LargestMs = ms; r.LargestAt = f; r.LargestHadGc = GC.CollectionCount(0) != gcBefore; r.LargestScene = world.ActiveScene.name; }
+            else if (!bounds.IsAlive()) r.LargestElsewhereMs = Math.Max(r.LargestElsewhereMs, ms);
+            else if (ms > r.LargestMs) { r.LargestMs = ms; r.LargestAt = f; r.LargestHadGc = GC.CollectionCount(0) != gcBefore; }
 
             if (!ReferenceEquals(world.ActiveScene, scene))
             {
