@@ -15,6 +15,7 @@ internal static class Program
         ["startup"] = ("the app's time from process start to its first frame on Truc1 (Release build; xvfb-run, or --headless)", StartupBench.Run),
         ["firstseconds"] = ("Truc1's load, first frame and largest frame of its first ten seconds through the real renderer (xvfb-run)", FirstSecondsBench.Run),
         ["deaths"] = ("bytes the game thread allocates per death (blow to standing again) and per restart of Truc1", DeathBench.Run),
+        ["objects"] = ("100 traps cycling, 100 containers breaking, 500 coins collected: frame cost, bytes per frame and per event", ObjectsBench.Run),
         ["menu"] = ("the main menu with every page and tree built: load to first frame, bytes per frame once open (--raylib: real renderer)", MenuBench.Run),
         ["enemies"] = ("100 soldiers, 20 marksmen, 20 bomb throwers with bombs in flight, 40 flyers, 10 swarms, all awake, 10,000 steps: frame cost, allocations, share of 120 Hz", EnemiesBench.Run),
         ["soak"] = ("every level played with seeded random keys, clicks and board buttons (--minutes N each): exceptions, frames outside the level, stuck minutes, memory growth, largest frame", SoakBench.Run),

@@ -15,6 +15,9 @@ public class GalleryExits : Behaviour
     // The looks the gate slot goes through, in the order of their names.
     public Sprite[] looks = Array.Empty<Sprite>();
     public TextMesh? nameLabel;
+    // Each exit's sound, as the level plays it: the gates' fanfare, the portal stones' strike and their thunder.
+    public AudioSource? sound;
+    public AudioClip? fanfare, portalSound, thunder;
 
     private static Sprite? _finishBlock;
     private static Sprite FinishBlock => _finishBlock ??= GateArt.FinishBlock(new Vector2(1f, 1.2f));
@@ -34,6 +37,11 @@ public class GalleryExits : Behaviour
         tour.portal = GateParts.Picture(root, "Portal", GateArt.Portal, new Vector2(0f, GateArt.PortalCentreY), DrawOrder.Props + 1);
         tour.lightning = GateParts.Picture(root, "Lightning", GateArt.Lightning, Vector2.Zero, DrawOrder.Props + 2);
         tour.nameLabel = label;
+        tour.sound = root.AddComponent<AudioSource>();
+        tour.sound.volume = 0.5f;
+        tour.fanfare = Resources.Load<AudioClip>(GameSounds.GateFanfare);
+        tour.portalSound = Resources.Load<AudioClip>(GameSounds.Portal);
+        tour.thunder = Resources.Load<AudioClip>(GameSounds.Thunder);
     }
 
     protected override void Awake()
@@ -45,8 +53,10 @@ public class GalleryExits : Behaviour
 
     protected override void Update()
     {
+        float was = _time;
         _time += Time.deltaTime;
         if (_time >= ShowTime) Next();
+        else if (_index == 3 && was < ShowTime / 2f && _time >= ShowTime / 2f) Play(thunder);
         // The portal turns; the stones are struck first and open half way through their turn.
         if (portal.IsAlive())
         {
@@ -66,5 +76,13 @@ public class GalleryExits : Behaviour
         _time = 0f;
         if (gate.IsAlive() && _index < looks.Length) gate.sprite = looks[_index];
         if (nameLabel != null) nameLabel.text = Names[_index];
+        Play(_index <= 2 ? fanfare : _index == 3 ? portalSound : null);
+    }
+
+    private void Play(AudioClip? clip)
+    {
+        if (clip == null || !sound.IsAlive()) return;
+        sound.clip = clip;
+        sound.Play();
     }
 }

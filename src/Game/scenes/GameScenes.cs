@@ -14,6 +14,7 @@ public static class GameScenes
         ArtLibrary.RegisterAll();
         SoundLibrary.RegisterAll();
         SceneManager.AddScene(GalleryScene.Name, GalleryScene.Build);
+        SceneManager.AddScene(GalleryObjects.Name, GalleryObjects.BuildScene);
         MenuScene.RegisterAll();
         return LevelScene.RegisterAll();
     }

@@ -94,6 +94,8 @@ public static partial class ContainerTemplates
             piece.transform.localScale = new Vector2(scale, scale);
             var r = piece.AddComponent<SpriteRenderer>();
             r.sprite = pieces[i].Sprite;
+            // Tessellated at load: the first break must not wait for it.
+            _ = r.sprite.mesh;
             DrawOrder.Apply(r, DrawOrder.PlayLayer, DrawOrder.Effects - 1);
             piece.AddComponent<DebrisPiece>().look = r;
             var c = piece.AddComponent<CircleCollider2D>();

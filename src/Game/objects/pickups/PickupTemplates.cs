@@ -96,6 +96,7 @@ public static partial class PickupTemplates
         drawing.transform.localScale = new Vector2(look.Scale, look.Scale);
         var sprite = drawing.AddComponent<SpriteRenderer>();
         sprite.sprite = SpriteOf(kind);
+        _ = sprite.sprite.mesh;
         DrawOrder.Apply(sprite, DrawOrder.PlayLayer, DrawOrder.Pickups);
         glint.look = drawing.transform;
         if (look.Twinkle)

@@ -26,11 +26,10 @@ public class LightningLook : TrapLook
         Show(glowA, true, g);
         Show(glowB, true, g);
         if (bolt == null || trap == null || trap.tiaSet == null || trap.target == null) return;
-        bolt.enabled = live;
+        Show(bolt, live);
         if (!live) return;
         Vector2 a = trap.tiaSet.position, b = trap.target.position;
         Vector2 d = b - a;
-        bolt.color = Color.white;
         if (bolts.Length > 0) bolt.sprite = bolts[(int)(seconds * 24f) % bolts.Length];
         bolt.transform.position = a;
         // The bolt is drawn pointing down (0, -1); turn it to point from a to b.

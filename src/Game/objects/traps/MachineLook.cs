@@ -26,14 +26,13 @@ public class MachineLook : TrapLook
         if (bolt == null) return;
         if (!live || machine!.StartPoint == null)
         {
-            bolt.enabled = false;
+            Show(bolt, false);
             return;
         }
         Vector2 from = machine.StartPoint.position;
         var hit = Physics2D.Raycast(from, new Vector2(0f, -1f));
         float length = hit ? hit.distance : 30f;
-        bolt.enabled = true;
-        bolt.color = Color.white;
+        Show(bolt, true);
         if (bolts.Length > 0) bolt.sprite = bolts[(int)(seconds * 24f) % bolts.Length];
         bolt.transform.position = from;
         bolt.transform.localScale = new Vector2(1f + 0.3f * MathF.Sin(seconds * 50f), length);

@@ -23,7 +23,7 @@ public class SpikesLook : TrapLook
                 : Math.Max(0f, 1f - (t - TrapAnimations.SpikeDown) / (TrapAnimations.SpikeStrike - TrapAnimations.SpikeDown));
         }
         if (spikes != null) spikes.localPosition = new Vector2(0f, -height * (1f - up));
-        if (blade != null) blade.enabled = up > 0.5f;
+        if (blade.IsAlive()) blade.enabled = up > 0.5f;
         if (glint != null) glint.color = Color.white.WithAlpha(state == TrapAnimations.Ready ? 0.35f + 0.35f * MathF.Sin(seconds * 5f) : 0f);
     }
 }

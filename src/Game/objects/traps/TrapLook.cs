@@ -25,10 +25,11 @@ public abstract class TrapLook : Behaviour
     // The animator is off (a trap asleep away from the ninja, or not started yet).
     protected virtual void Asleep() { }
 
-    protected static void Show(Renderer? r, bool on, float alpha = 1f)
+    // Parts come and go by their alpha, never by switching their renderer: the draw order is then never resorted.
+    public const float Hidden = 0f;
+
+    public static void Show(SpriteRenderer? r, bool on, float alpha = 1f)
     {
-        if (r == null) return;
-        r.enabled = on;
-        if (on && r is SpriteRenderer s) s.color = Color.white.WithAlpha(alpha);
+        if (r != null) r.color = Color.white.WithAlpha(on ? alpha : Hidden);
     }
 }

@@ -16,6 +16,7 @@ public class TrapMay : Behaviour
     public GameObject? player;
 
     [NonCopied] private MainEventsLog? _manager;
+    [NonCopied] private bool _managerSought;
 
     protected override void Start()
     {
@@ -41,7 +42,11 @@ public class TrapMay : Behaviour
     {
         if (!player.IsAlive() || !TrapRange.Within(player!.transform.position.X, transform.position.X, TrapRange.Near)) return;
         danger = true;
-        _manager ??= GameObject.FindWithTag(GameTags.MainEventLog)?.GetComponent<MainEventsLog>();
+        if (!_managerSought)
+        {
+            _manager = GameObject.FindWithTag(GameTags.MainEventLog)?.GetComponent<MainEventsLog>();
+            _managerSought = true;
+        }
         if (_manager.IsAlive()) _manager.SetGiat(transform.position);
     }
 

@@ -16,6 +16,7 @@ public class TrapSet : Behaviour
     public Animator? anim;
 
     [NonCopied] private MainEventsLog? _manager;
+    [NonCopied] private bool _managerSought;
 
     protected override void Start()
     {
@@ -55,7 +56,11 @@ public class TrapSet : Behaviour
     public void Giat()
     {
         danger = true;
-        _manager ??= GameObject.FindWithTag(GameTags.MainEventLog)?.GetComponent<MainEventsLog>();
+        if (!_managerSought)
+        {
+            _manager = GameObject.FindWithTag(GameTags.MainEventLog)?.GetComponent<MainEventsLog>();
+            _managerSought = true;
+        }
         if (_manager.IsAlive()) _manager.SetGiat(transform.position);
     }
 

@@ -111,7 +111,7 @@ public static partial class TrapTemplates
         var fr = flame.AddComponent<SpriteRenderer>();
         fr.sprite = TrapArt.FlameTongue;
         DrawOrder.Apply(fr, DrawOrder.PlayLayer, DrawOrder.Effects - 2);
-        flame.SetActive(false);
+        fr.color = Color.white.WithAlpha(TrapLook.Hidden);
         var fire = Hazard(go, "Fire", GameTags.TrapLua, new Vector2(0.5f, height), new Vector2(0f, 0.4f + height / 2f));
         var up = GameObject.CreateChild(go, "Up");
         up.transform.localPosition = new Vector2(0f, 0.5f);
@@ -123,6 +123,7 @@ public static partial class TrapTemplates
         look.animator = animator;
         look.mouthGlow = glow;
         look.flame = flame.transform;
+        look.flameLook = fr;
         look.fire = fire.GetComponent<Collider2D>();
         look.height = height;
         return go;

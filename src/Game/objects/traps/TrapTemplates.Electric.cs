@@ -25,9 +25,9 @@ public static partial class TrapTemplates
         // Below its own collider, so that the beam never strikes the machine.
         start.transform.localPosition = new Vector2(0f, -0.95f);
         var glow = Drawing(go, "Glow", TrapArt.Glow(TrapArt.Volt, 0.6f), DrawOrder.Effects, new Vector2(0f, -0.75f));
-        glow.enabled = false;
+        glow.color = Color.white.WithAlpha(TrapLook.Hidden);
         var bolt = Drawing(go, "Beam", TrapArt.Bolt(1), DrawOrder.Effects);
-        bolt.enabled = false;
+        bolt.color = Color.white.WithAlpha(TrapLook.Hidden);
         var machine = go.AddComponent<TrapMay>();
         machine.StartPoint = start.transform;
         machine.delay = delay;
@@ -56,7 +56,7 @@ public static partial class TrapTemplates
         var glowA = Drawing(go, "GlowA", TrapArt.Glow(TrapArt.Volt, 0.45f), DrawOrder.Effects, top);
         var glowB = Drawing(go, "GlowB", TrapArt.Glow(TrapArt.Volt, 0.45f), DrawOrder.Effects, otherFeet - feet + top);
         var bolt = Drawing(go, "Bolt", TrapArt.Bolt(2), DrawOrder.Effects);
-        bolt.enabled = false;
+        bolt.color = Color.white.WithAlpha(TrapLook.Hidden);
         var trap = go.AddComponent<TrapSet>();
         trap.tiaSet = a.transform;
         trap.target = b.transform;

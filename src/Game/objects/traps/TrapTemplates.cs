@@ -21,6 +21,8 @@ public static partial class TrapTemplates
         go.transform.localPosition = at;
         var r = go.AddComponent<SpriteRenderer>();
         r.sprite = sprite;
+        // Tessellated now, at load, rather than at the first frame it shows.
+        _ = sprite.mesh;
         DrawOrder.Apply(r, DrawOrder.PlayLayer, order);
         return r;
     }
@@ -60,5 +62,13 @@ public static partial class TrapTemplates
         return a;
     }
 
-    private static Sprite[] Bolts => new[] { TrapArt.Bolt(1), TrapArt.Bolt(2), TrapArt.Bolt(3) };
+    private static Sprite[] Bolts
+    {
+        get
+        {
+            var bolts = new[] { TrapArt.Bolt(1), TrapArt.Bolt(2), TrapArt.Bolt(3) };
+            foreach (var b in bolts) _ = b.mesh;
+            return bolts;
+        }
+    }
 }
