@@ -27,13 +27,19 @@ public sealed class FocusNavigator : Behaviour
     [NonCopied] private int _shownFrame = -1;
     [NonCopied] private int _stickY, _stickX;
     [NonCopied] private Selectable? _lastHovered;
+    [NonCopied] private GameObject?[] _rings = Array.Empty<GameObject?>();
 
     public Selectable? focused => _focused >= 0 && _focused < items.Length ? items[_focused] : null;
 
     protected override void Awake()
     {
-        foreach (var item in items)
-            if (item.IsAlive() && item.transform.Find(RingName) == null) AddRing(item.gameObject);
+        _rings = new GameObject?[items.Length];
+        for (int i = 0; i < items.Length; i++)
+        {
+            var item = items[i];
+            if (!item.IsAlive()) continue;
+            _rings[i] = item.transform.Find(RingName)?.gameObject ?? AddRing(item.gameObject);
+        }
     }
 
     protected override void OnEnable()
@@ -78,7 +84,11 @@ public sealed class FocusNavigator : Behaviour
     /// <summary>Puts the focus on the widget at this index of <see cref="items"/> (-1: none).</summary>
     public void Focus(int index)
     {
-        for (int i = 0; i < items.Length; i++) ShowRing(items[i], i == index);
+        for (int i = 0; i < _rings.Length; i++)
+        {
+            var ring = _rings[i];
+            if (ring.IsAlive() && ring.activeSelf != (i == index)) ring.SetActive(i == index);
+        }
         _focused = index;
     }
 
@@ -119,15 +129,8 @@ public sealed class FocusNavigator : Behaviour
         was > 0 ? (value > StickRelease ? 1 : 0) : was < 0 ? (value < -StickRelease ? -1 : 0)
         : value >= StickPress ? 1 : value <= -StickPress ? -1 : 0;
 
-    private static void ShowRing(Selectable? item, bool on)
-    {
-        if (!item.IsAlive()) return;
-        var ring = item.transform.Find(RingName);
-        if (ring != null) ring.gameObject.SetActive(on);
-    }
-
     // Four bars just outside the widget's edges, so the ring never covers its face.
-    private static void AddRing(GameObject widget)
+    private static GameObject AddRing(GameObject widget)
     {
         var ring = UiKit.Stretched(widget, RingName, -RingOutset);
         Bar(ring, "Top", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -RingWidth), Vector2.Zero);
@@ -135,6 +138,7 @@ public sealed class FocusNavigator : Behaviour
         Bar(ring, "Left", Vector2.Zero, new Vector2(0f, 1f), Vector2.Zero, new Vector2(RingWidth, 0f));
         Bar(ring, "Right", new Vector2(1f, 0f), Vector2.One, new Vector2(-RingWidth, 0f), Vector2.Zero);
         ring.SetActive(false);
+        return ring;
     }
 
     private static void Bar(GameObject ring, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 offsetMin, Vector2 offsetMax)

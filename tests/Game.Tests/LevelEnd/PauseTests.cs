@@ -237,4 +237,24 @@ public class PauseTests : IDisposable
         Assert.Equal(1f, Time.timeScale);
         Assert.False(MainEventsLog.Init!.Paused);
     }
+
+    [Fact]
+    public void The_paused_screens_allocate_nothing_per_frame_once_shown()
+    {
+        // Once: the screens, each of their focus rings and the catch-up after the pause.
+        M.Pause();
+        M.Setting();
+        _level.Steps(2);
+        for (int i = 0; i < 4; i++) Key(KeyCode.DownArrow);
+        M.Resume();
+        _level.Steps(2);
+        M.Pause();
+        for (int i = 0; i < 4; i++) Key(KeyCode.DownArrow);
+        _level.Steps(10);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 4; i++) Key(KeyCode.DownArrow);
+        _level.Steps(30);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
