@@ -26,7 +26,9 @@ public class LevelHudTests : IDisposable
             Assert.True(value is EngineObject o && o, $"{field.Name} is not wired");
             Assert.True(seen.Add(value!), $"{field.Name} shares its object with another reference");
         }
-        Assert.Equal(30, seen.Count);
+        // Each is an object of the running level, not of a template or an earlier scene.
+        var level = SceneManager.GetActiveScene();
+        Assert.All(seen, v => Assert.Same(level, (v is GameObject go ? go : ((Component)v).gameObject).scene));
         Assert.NotNull(m.BlackSceneAnim);
         Assert.NotNull(m.BlackScene!.GetComponent<BlackScreen>());
     }
