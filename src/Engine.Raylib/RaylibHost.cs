@@ -36,6 +36,7 @@ public sealed class RaylibHost : IDisposable
         Rl.SetWindowMinSize(320, 180);
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetTargetFPS(options.TargetFrameRate);
+        _appliedFrameRate = options.TargetFrameRate;
         WorkingDirectoryAtStart = Environment.CurrentDirectory;
         Renderer = new RaylibRenderer();
         Renderer.OverlayPainters.Add(new UiCanvasPainter(Renderer));
@@ -80,6 +81,8 @@ public sealed class RaylibHost : IDisposable
     /// <summary>F5 was pressed: the game reloads what is running from its files (a level designer's key).</summary>
     public event Action? ReloadRequested;
 
+    private int _appliedFrameRate;
+
     public bool IsFullscreen => Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     public void ToggleFullscreen() => Rl.ToggleBorderlessWindowed();
@@ -115,6 +118,13 @@ public sealed class RaylibHost : IDisposable
         bool step = HandleKeys();
         if (Application.fullScreenRequest is { } wanted && wanted != IsFullscreen) ToggleFullscreen();
         Application.ReportFullScreen(IsFullscreen);
+        // The game may ask for its own frame rate (the loading scene does); the host's option is the start value.
+        int rate = Application.targetFrameRate;
+        if (rate > 0 && rate != _appliedFrameRate)
+        {
+            Rl.SetTargetFPS(rate);
+            _appliedFrameRate = rate;
+        }
         // The window may have been resized or gone full screen: the input of this frame maps through the new box.
         Viewport = ViewportRect.Fit(Rl.GetScreenWidth(), Rl.GetScreenHeight());
         long t0 = Stopwatch.GetTimestamp();

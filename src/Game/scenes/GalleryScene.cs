@@ -33,6 +33,7 @@ public static class GalleryScene
         SkyThumbnails(-3.95f);
         GalleryExits.Build(new Vector2(1.75f, -4.5f), Label(new Vector2(1.75f, -4.7f), "", 0.2f, LabelColor, TextAnchor.UpperCenter));
         GalleryInterface.Build(SoundCorner(new Vector2(5.4f, 4.55f)));
+        GalleryMenuArt.Build();
         // The level objects have a page of their own (Page Down).
         cam.AddComponent<GalleryPages>().next = GalleryObjects.Name;
     }
