@@ -43,9 +43,9 @@ public abstract class Flyer : Behaviour
         KeepNinja(ninja);
         _body = GetComponent<Rigidbody2D>();
         InvokeRepeating(nameof(CheckDistance), CheckEvery, CheckEvery);
-        if (MySpriteOBJ)
+        if (MySpriteOBJ.IsAlive())
         {
-            MySpriteOriginalScale = MySpriteOBJ!.transform.localScale;
+            MySpriteOriginalScale = MySpriteOBJ.transform.localScale;
             MySpriteOBJ.transform.localScale = new Vector2(-MySpriteOriginalScale.X, MySpriteOBJ.transform.localScale.Y);
         }
         Trail(0f);
@@ -56,8 +56,8 @@ public abstract class Flyer : Behaviour
 
     public void CheckDistance()
     {
-        if (!PlayerScript) return;
-        float d = Vector2.Distance(transform.position, PlayerScript!.transform.position);
+        if (!PlayerScript.IsAlive()) return;
+        float d = Vector2.Distance(transform.position, PlayerScript.transform.position);
         if (d <= AwakeDistance && !EnemyAwake)
         {
             EnemyAwake = true;
@@ -79,17 +79,17 @@ public abstract class Flyer : Behaviour
             transform.position = MovingPlatform.MoveTowards(transform.position, ninja, speed * Time.deltaTime);
             Face(ninja.X);
         }
-        if (AnimatorController)
+        if (AnimatorController.IsAlive())
         {
-            AnimatorController!.SetBool(AwakeBool, EnemyAwake);
+            AnimatorController.SetBool(AwakeBool, EnemyAwake);
             AnimatorController.SetBool(DeadBool, EnemyDead);
         }
     }
 
     private void Face(float ninjaX)
     {
-        if (!MySpriteOBJ) return;
-        var t = MySpriteOBJ!.transform;
+        if (!MySpriteOBJ.IsAlive()) return;
+        var t = MySpriteOBJ.transform;
         float x = transform.position.X;
         if (t.localScale.X > 0f && x > ninjaX) t.localScale = new Vector2(-MySpriteOriginalScale.X, MySpriteOriginalScale.Y);
         if (t.localScale.X < 0f && x < ninjaX) t.localScale = new Vector2(MySpriteOriginalScale.X, MySpriteOriginalScale.Y);

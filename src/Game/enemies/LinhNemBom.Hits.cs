@@ -47,9 +47,9 @@ public partial class LinhNemBom
         gameObject.GetComponents(Colliders);
         foreach (var c in Colliders) c.enabled = false;
         Colliders.Clear();
-        if (maufun)
+        if (maufun.IsAlive())
         {
-            maufun!.gameObject.SetActive(true);
+            maufun.gameObject.SetActive(true);
             EngineObject.Destroy(maufun.gameObject, BloodLifetime);
         }
         EngineObject.Destroy(gameObject, CorpseLifetime);

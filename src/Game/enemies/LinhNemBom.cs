@@ -90,16 +90,16 @@ public partial class LinhNemBom : Behaviour
     private void Sleep()
     {
         active = false;
-        if (!anim) return;
-        anim!.enabled = false;
+        if (!anim.IsAlive()) return;
+        anim.enabled = false;
         anim.gameObject.SetActive(false);
     }
 
     private void Wake()
     {
         active = true;
-        if (!anim) return;
-        anim!.gameObject.SetActive(true);
+        if (!anim.IsAlive()) return;
+        anim.gameObject.SetActive(true);
         anim.enabled = true;
     }
 

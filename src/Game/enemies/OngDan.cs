@@ -30,8 +30,8 @@ public class OngDan : Behaviour
 
     public void CheckDistance()
     {
-        if (!PlayerScript) return;
-        float d = Vector2.Distance(transform.position, PlayerScript!.transform.position);
+        if (!PlayerScript.IsAlive()) return;
+        float d = Vector2.Distance(transform.position, PlayerScript.transform.position);
         if (d <= AwakeDistance && !EnemyAwake) EnemyAwake = true;
         if (d > AwakeDistance && EnemyAwake) EnemyAwake = false;
     }

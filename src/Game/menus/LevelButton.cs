@@ -59,9 +59,9 @@ public class LevelButton : Behaviour
         {
             if (clickNum == 1)
             {
-                if (playButton)
+                if (playButton.IsAlive())
                 {
-                    playButton!.gameObject.SetActive(true);
+                    playButton.gameObject.SetActive(true);
                     playButton.gameObject.SendMessage("LevelSellected", transform);
                 }
                 if (quangSang.IsAlive()) quangSang.gameObject.SetActive(true);
@@ -76,9 +76,9 @@ public class LevelButton : Behaviour
             return;
         }
         SendToMenu("ClickLevelSellectFalse");
-        if (playButton)
+        if (playButton.IsAlive())
         {
-            playButton!.gameObject.SendMessage("LevelNotUnlock");
+            playButton.gameObject.SendMessage("LevelNotUnlock");
             playButton.gameObject.SetActive(false);
         }
     }

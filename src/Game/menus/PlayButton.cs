@@ -15,9 +15,9 @@ public class PlayButton : Behaviour
         if (preTrans && preTrans != t) preTrans!.gameObject.SendMessage("DeSellect");
         lvname = t.gameObject.name;
         int best = MenuPrefs.Scrolls(PlayerPrefs.GetInt(lvname + "Scroll"));
-        if (ScrollX3)
+        if (ScrollX3.IsAlive())
         {
-            ScrollX3!.gameObject.SetActive(true);
+            ScrollX3.gameObject.SetActive(true);
             ScrollX3.gameObject.SendMessage("ShowStar", best);
         }
         preTrans = t;

@@ -33,6 +33,8 @@ public static class LevelTemplates
         r.Add(MinorTargetTemplate.EnemyOnGround);
         r.Add(MinorTargetTemplate.HamMo);
         r.Add(DragonTemplate.Template);
+        r.Add(OrochiTemplate.Template);
+        r.Add(CongBossTemplate.Template);
         return r;
     }
 }

@@ -25,8 +25,8 @@ public class CotPhunDoc : Behaviour
 
     protected override void Update()
     {
-        if (!Trigger) return;
-        bool blocked = Physics2D.Raycast(Trigger!.position, dir, Reach, layer);
+        if (!Trigger.IsAlive()) return;
+        bool blocked = Physics2D.Raycast(Trigger.position, dir, Reach, layer);
         if (!bichan && blocked)
         {
             bichan = true;

@@ -12,13 +12,13 @@ public class Trap3 : Behaviour
 
     protected override void Update()
     {
-        if (!trap3AudioSource) return;
+        if (!trap3AudioSource.IsAlive()) return;
         if (player && TrapRange.Within(player!.transform.position.X, transform.position.X, TrapRange.Near))
         {
             // Started when the ninja comes near and left to loop: starting it again every frame would only
             // stutter its first few milliseconds.
-            if (!trap3AudioSource!.isPlaying) trap3AudioSource.Play();
+            if (!trap3AudioSource.isPlaying) trap3AudioSource.Play();
         }
-        else if (trap3AudioSource!.isPlaying) trap3AudioSource.Stop();
+        else if (trap3AudioSource.isPlaying) trap3AudioSource.Stop();
     }
 }

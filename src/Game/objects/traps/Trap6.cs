@@ -24,13 +24,13 @@ public class Trap6 : Behaviour
     // Animation event.
     public void Trap6PlaySound()
     {
-        if (!trap6AudioSource) return;
+        if (!trap6AudioSource.IsAlive()) return;
         if (!player.IsAlive() || !TrapRange.Within(player!.transform.position.X, transform.position.X, TrapRange.Near))
         {
-            trap6AudioSource!.Stop();
+            trap6AudioSource.Stop();
             return;
         }
-        trap6AudioSource!.Play();
+        trap6AudioSource.Play();
         for (int i = 0; i < _sparks.Length; i++)
         {
             var s = _sparks[i];

@@ -16,13 +16,13 @@ public class Trap7 : Behaviour
     // Animation event.
     public void Trap7PlaySound()
     {
-        if (!trap7AudioSource) return;
+        if (!trap7AudioSource.IsAlive()) return;
         if (!player.IsAlive() || !TrapRange.Within(player!.transform.position.X, transform.position.X, TrapRange.Near))
         {
-            trap7AudioSource!.Stop();
+            trap7AudioSource.Stop();
             return;
         }
-        trap7AudioSource!.Play();
+        trap7AudioSource.Play();
         if (TiaLua && Up)
         {
             TiaLua!.transform.position = Up!.position;

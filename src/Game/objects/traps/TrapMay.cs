@@ -55,8 +55,8 @@ public class TrapMay : Behaviour
 
     protected override void Update()
     {
-        if (!danger || !StartPoint) return;
-        var hit = Physics2D.Raycast(StartPoint!.position, new Vector2(0f, -1f));
+        if (!danger || !StartPoint.IsAlive()) return;
+        var hit = Physics2D.Raycast(StartPoint.position, new Vector2(0f, -1f));
         if (hit && hit.collider!.CompareTag(GameTags.Player))
             hit.collider.gameObject.SendMessage("NinjaBiSetGiat", SendMessageOptions.RequireReceiver);
     }
