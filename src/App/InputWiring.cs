@@ -41,7 +41,7 @@ internal static class InputWiring
         {
             string source = options.RoutePlanFile != null ? $"the route plan {Path.GetFileName(options.RoutePlanFile)}" : "play in the window";
             reader = _recorder = new InputRecorder(reader,
-                $"Recorded from {source} in scene '{options.Scene ?? GameScenes.FirstScene}', seed {options.Seed?.ToString() ?? "(clock)"}.\n" +
+                $"Recorded from {source} in scene '{options.Scene ?? GameScenes.FirstScene}', seed {options.Seed ?? 1}.\n" +
                 "Frames of 1/60 s; replay with --input and the same scene and seed.");
         }
         if (reader != null) world.Input = reader;

@@ -34,7 +34,11 @@ public static class Program
         Log.OpenFile(DataFolder.LogFile);
         // --touch is a setting: it is stored, so later runs (and the options screen) keep it.
         if (TouchControlsSetting.TryParse(options.Touch, out var touch)) TouchControlsSetting.Save(touch);
-        Engine.Random.InitState(options.Seed ?? Environment.TickCount);
+        // Routes are replayed by the tests with seed 1, so a route is planned or recorded with it unless told otherwise;
+        // and the designer's tools read the level files being edited, not the copy in the build output.
+        bool designing = options.RoutePlanFile != null || options.RecordFile != null || options.OverviewFile != null;
+        Engine.Random.InitState(options.Seed ?? (designing ? 1 : Environment.TickCount));
+        LevelContent.PreferSourceFolder = designing;
         LocalAdService.startupMode = options.Ads;
         LocalUpdateService.startupMode = options.Update;
 

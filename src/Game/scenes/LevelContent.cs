@@ -6,10 +6,19 @@ public static class LevelContent
 {
     public const string LevelsFolder = "levels";
 
+    // Set by the designer's tools: look for the repository's folder above the binaries before the copy beside them.
+    public static bool PreferSourceFolder { get; set; }
+
     // The content/levels folder, or null when none can be found.
     public static string? FindLevelsFolder(string? startDirectory = null)
     {
         string start = startDirectory ?? AppContext.BaseDirectory;
+        if (PreferSourceFolder)
+            for (var dir = new DirectoryInfo(start).Parent; dir != null; dir = dir.Parent)
+            {
+                var source = Path.Combine(dir.FullName, "content", LevelsFolder);
+                if (Directory.Exists(source)) return source;
+            }
         var beside = Path.Combine(start, "content", LevelsFolder);
         if (Directory.Exists(beside)) return beside;
         for (var dir = new DirectoryInfo(start).Parent; dir != null; dir = dir.Parent)
