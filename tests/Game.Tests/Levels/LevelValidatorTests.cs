@@ -14,6 +14,7 @@ public class LevelValidatorTests
         r.Add(new LevelTemplate("Coin", Nothing));
         r.Add(new LevelTemplate("Hatch", Nothing) { Embedded = true });
         r.Add(MovingPlatformTemplate.Template);
+        r.Add(TrapTemplates.SinkingGround);
         return r;
     }
 
@@ -74,6 +75,7 @@ public class LevelValidatorTests
     public static TheoryData<string, string> Accepted => new()
     {
         { "gate across the gap on a plank", "object Pit at 15 0 size 16 1\nobject MovingPlatform at 9 1 to 21 1\nobject Gate at 27 1.5\n" },
+        { "gate across the gap over sinking slabs", "object Pit at 15 0 size 16 1\nobject SinkingGround at 12 1 size 3 1\nobject SinkingGround at 18 1 size 3 1\nobject Gate at 27 1.5\n" },
         { "gate on this side", "object Pit at 15 0 size 16 1\nobject Gate at 8 1.5\n" },
         { "hatch set in the floor", "object Pit at 15 0 size 16 1\nobject Gate at 8 1.5\nobject Hatch at 3 0.5\n" },
     };

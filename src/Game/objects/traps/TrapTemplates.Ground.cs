@@ -14,7 +14,15 @@ public static partial class TrapTemplates
         LevelKeys.Number("depth", 3f, 0.5f, 30f, "how far it sinks"),
         LevelKeys.Speed("speed", 2f, "units per second, down and back up"),
         LevelKeys.Seconds("delay", 0.5f, "seconds from his landing to the start of the fall (it rises again 3 s after the landing)", max: 2.9f))
-    { Embedded = true };
+    { Embedded = true, StandingPoints = AcrossTheTop };
+
+    // He stands on a slab at rest like on ground: its top across its width (it sinks only after he lands).
+    private static IEnumerable<Vector2> AcrossTheTop(LevelObjectPlacement p)
+    {
+        Vector2 top = p.Position;
+        float half = p.Point("size").X / 2f;
+        for (float dx = -half; dx <= half + 0.001f; dx += 0.5f) yield return top + new Vector2(dx, 0f);
+    }
 
     public static readonly LevelTemplate FallingRocks = new("FallingRocks",
         (p, c) => CreateFallingRocks(p.Position, p.Point("size"), p.Point("rocks"), (int)p.Number("count"), Named("FallingRocks", p)),
