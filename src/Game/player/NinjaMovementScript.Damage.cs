@@ -222,10 +222,9 @@ public partial class NinjaMovementScript
         float stickX = Input.GetGamepadAxis(GamepadAxis.LeftX);
         _stickLeft = stickX <= -StickPressThreshold;
         _stickRight = stickX >= StickPressThreshold;
-        if (Input.GetKey(KeyCode.A) || Input.GetKey(KeyCode.LeftArrow) || Input.GetGamepadButton(GamepadButton.DPadLeft) || _stickLeft)
-            Button_Left_press();
-        if (Input.GetKey(KeyCode.D) || Input.GetKey(KeyCode.RightArrow) || Input.GetGamepadButton(GamepadButton.DPadRight) || _stickRight)
-            Button_Right_press();
+        // The player's own bindings (and the arrows), as the running input reads them.
+        if (Bindings.Held(GameAction.Left) || _stickLeft) Button_Left_press();
+        if (Bindings.Held(GameAction.Right) || _stickRight) Button_Right_press();
     }
 
     // No lives left: the manager offers the revival or ends the run. A revival comes back through iReborn, which

@@ -37,4 +37,13 @@ public class FadeHeldDirectionTests
         else if (left) Assert.True(run.Position.X <= x + 0.01f && run.Position.X < 3f, $"from x {x} to {run.Position.X}");
         else Assert.True(MathF.Abs(run.Position.X - x) < 1f, $"from x {x} to {run.Position.X}");
     }
+
+    [Fact]
+    public void A_rebound_direction_key_held_through_the_fade_is_taken_too()
+    {
+        var run = new LevelRun("Truc1", beforeLoad: () => PlayerPrefs.SetString("KeyRight", nameof(KeyCode.G)));
+        run.Input.SetKey(KeyCode.G, true);
+        run.Frames(AfterFade);
+        Assert.Equal((false, true), (run.Ninja.Btn_Left_bool, run.Ninja.Btn_Right_bool));
+    }
 }
