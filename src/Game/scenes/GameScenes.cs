@@ -16,6 +16,7 @@ public static class GameScenes
         SceneManager.AddScene(GalleryScene.Name, GalleryScene.Build);
         SceneManager.AddScene(GalleryObjects.Name, GalleryObjects.BuildScene);
         MenuScene.RegisterAll();
+        StoryScene.RegisterAll();
         return LevelScene.RegisterAll();
     }
 }

@@ -50,6 +50,7 @@ public sealed class WholeFlowTests : IDisposable
         if (!Resources.IsRegistered("Sprites/Ninja")) ArtLibrary.RegisterAll();
         SoundLibrary.RegisterAll();
         MenuScene.RegisterAll();
+        StoryScene.RegisterAll();
         LevelScene.RegisterAll(levels);
     }
 
