@@ -19,6 +19,7 @@ internal static class Program
         ["menu"] = ("the main menu with every page and tree built: load to first frame, bytes per frame once open (--raylib: real renderer)", MenuBench.Run),
         ["enemies"] = ("100 soldiers, 20 marksmen, 20 bomb throwers with bombs in flight, 40 flyers, 10 swarms, all awake, 10,000 steps: frame cost, allocations, share of 120 Hz", EnemiesBench.Run),
         ["soak"] = ("every level played with seeded random keys, clicks and board buttons (--minutes N each): exceptions, frames outside the level, stuck minutes, memory growth, largest frame", SoakBench.Run),
+        ["levels"] = ("every level along its route: load time of each (goal under 100 ms, slowest named), frame cost mean and p99, bytes per frame in the second half, the heaviest in detail", LevelsBench.Run),
         ["effects"] = ("100 shurikens thrown at once at every kind of target, every emitter alive: bytes per event, frame cost", EffectsBench.Run),
     };
 
