@@ -88,9 +88,9 @@ public static class OrochiBuilder
     private static void HealthBar(OrochiBoss boss, string name)
     {
         var root = CanvasRoot(name + " health", HealthOrder);
-        var bar = Node(root, "Bar", Top, new Vector2(0f, -70f), new Vector2(620f, 30f), Centre);
+        var bar = Node(root, "Bar", Top, new Vector2(0f, -128f), new Vector2(620f, 30f), Centre);
         boss.hpOrochiFill = BarGauge(bar, "Fill", Centre, Vector2.Zero, new Vector2(600f, 22f), Color.FromHex("#d8283a"), Color.FromHex("#f0c674"), initialFill: 1f);
-        Label(root, "Name", Top, new Vector2(0f, -40f), new Vector2(400f, 36f), "OROCHI", 30f, UiColors.TextWhite);
+        Label(root, "Name", Top, new Vector2(0f, -96f), new Vector2(400f, 36f), "OROCHI", 28f, UiColors.TextWhite);
         boss.HpImage = new[] { root.transform };
     }
 

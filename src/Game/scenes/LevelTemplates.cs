@@ -35,6 +35,7 @@ public static class LevelTemplates
         r.Add(DragonTemplate.Template);
         r.Add(OrochiTemplate.Template);
         r.Add(CongBossTemplate.Template);
+        r.Add(GuideTriggerTemplate.Template);
         return r;
     }
 }

@@ -1,0 +1,46 @@
+using Kage.Engine;
+
+namespace Kage.Game;
+
+// What a tutorial step says and waits for: each control's caption, naming the key, the gamepad button or the
+// on-screen button the player is using, and whether that control was just used.
+public static class GuideControls
+{
+    public static GameAction ActionOf(GuideControl c) => c switch
+    {
+        GuideControl.Run => GameAction.Right,
+        GuideControl.Throw => GameAction.Throw,
+        GuideControl.Dash => GameAction.Dash,
+        GuideControl.Disguise => GameAction.Disguise,
+        _ => GameAction.Jump,
+    };
+
+    public static string Caption(GuideControl c, InputBindings b, bool touch)
+    {
+        var a = ActionOf(c);
+        string name = touch ? TouchName(a)
+            : Input.isGamepadConnected ? "(" + InputBindings.Name(b.Button(a)) + ")"
+            : a == GameAction.Right ? "→ or " + InputBindings.Name(b.Key(a)) : InputBindings.Name(b.Key(a));
+        return c switch
+        {
+            GuideControl.Run => $"Hold {name} to run",
+            GuideControl.Jump => $"Press {name} to jump",
+            GuideControl.WallJump => $"Against a wall, press {name} to jump off it",
+            GuideControl.DoubleJump => $"In the air, press {name} again to jump higher",
+            GuideControl.Throw => $"Press {name} to throw a shuriken",
+            GuideControl.Dash => $"Press {name} to dash through enemies",
+            _ => $"Press {name} to disguise yourself: soldiers walk past",
+        };
+    }
+
+    private static string TouchName(GameAction a) => a switch
+    {
+        GameAction.Right => "the right arrow",
+        GameAction.Jump => "the jump button",
+        GameAction.Throw => "the shuriken button",
+        GameAction.Dash => "the dash button",
+        _ => "the disguise button",
+    };
+
+    public static bool Used(GuideControl c, InputBindings b) => c == GuideControl.Run ? b.Held(GameAction.Right) : b.Down(ActionOf(c));
+}

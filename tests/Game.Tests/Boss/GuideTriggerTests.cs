@@ -1,0 +1,95 @@
+using Kage.Engine;
+using Kage.Game.Tests.Enemies;
+using Xunit;
+
+namespace Kage.Game.Tests.Boss;
+
+// Tutorial steps: the freeze, the control named as the player uses it, closing by using it, and once per player.
+public class GuideTriggerTests
+{
+    private static (EnemyStage Stage, GuideTrigger Step) Step(GuideControl control, bool doneBefore = false)
+    {
+        string key = GuideTriggerTemplate.KeyOf(EnemyStage.SceneName, control);
+        var s = new EnemyStage(ninjaX: 4f, beforeLoad: () => { if (doneBefore) PlayerPrefs.SetInt(key, 1); },
+            objectLines: $"object GuideTrigger at 9 2 control {(int)control} freeze 0.3");
+        GuideTrigger? step = null;
+        foreach (var go in SceneManager.GetActiveScene().AllObjects)
+            if (go && go.GetComponent<GuideTrigger>() is { } g) step = g;
+        return (s, step!);
+    }
+
+    private static void Reach(EnemyStage s)
+    {
+        s.Ninja.transform.position = new System.Numerics.Vector2(9f, EnemyStage.StandY);
+        s.Steps(2);
+    }
+
+    // A player who has used the keyboard is shown keys; one who has not (the touch look) the on-screen buttons.
+    [Theory]
+    [InlineData(GuideControl.Jump, KeyCode.Space, true, "Press Space to jump")]
+    [InlineData(GuideControl.Throw, KeyCode.J, true, "Press J to throw a shuriken")]
+    [InlineData(GuideControl.Dash, KeyCode.K, true, "Press K to dash through enemies")]
+    [InlineData(GuideControl.DoubleJump, KeyCode.Space, true, "In the air, press Space again to jump higher")]
+    [InlineData(GuideControl.Jump, KeyCode.Space, false, "Press the jump button to jump")]
+    [InlineData(GuideControl.Throw, KeyCode.J, false, "Press the shuriken button to throw a shuriken")]
+    public void A_step_freezes_the_game_names_the_control_and_closes_when_it_is_used_after_its_freeze(GuideControl control, KeyCode key, bool keyboard, string caption)
+    {
+        var (s, step) = Step(control);
+        if (keyboard)
+        {
+            s.Input.SetKey(KeyCode.C, true);
+            s.Steps(1);
+            s.Input.SetKey(KeyCode.C, false);
+            s.Steps(1);
+        }
+        Reach(s);
+        Assert.True(step.action);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.Equal(caption, step.caption!.text);
+        Assert.True(step.ShowObj[0]!.gameObject.activeSelf);
+        // Used at once, before the freeze is over: nothing.
+        s.Input.SetKey(key, true);
+        s.Steps(1);
+        s.Input.SetKey(key, false);
+        s.Steps(1);
+        Assert.False(step.imdone);
+        var until = Time.realtimeSinceStartup + 0.35f;
+        while (Time.realtimeSinceStartup < until) s.Steps(1);
+        s.Input.SetKey(key, true);
+        s.Steps(1);
+        s.Input.SetKey(key, false);
+        Assert.True(step.imdone);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(step.ShowObj[0]!.gameObject.activeSelf);
+        Assert.Equal(1, PlayerPrefs.GetInt(step.G, 0));
+        Time.timeScale = 1f;
+    }
+
+    [Fact]
+    public void A_step_done_in_an_earlier_run_never_runs_again_and_a_new_one_stores_its_key_at_once()
+    {
+        var (s, step) = Step(GuideControl.Jump, doneBefore: true);
+        Reach(s);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.True(step.imdone);
+
+        var (_, fresh) = Step(GuideControl.Throw);
+        Assert.True(PlayerPrefs.HasKey(fresh.G));
+        Assert.Equal(0, PlayerPrefs.GetInt(fresh.G, 1));
+    }
+
+    [Fact]
+    public void A_step_with_its_panel_missing_still_freezes_and_closes()
+    {
+        var (s, step) = Step(GuideControl.Jump);
+        EngineObject.Destroy(step.ShowObj[0]!.gameObject);
+        s.Steps(1);
+        step.caption = null;
+        Reach(s);
+        Assert.Equal(0f, Time.timeScale);
+        step.canresume = true;
+        step.Resume();
+        Assert.Equal(1f, Time.timeScale);
+        Time.timeScale = 1f;
+    }
+}
