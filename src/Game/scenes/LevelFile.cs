@@ -11,6 +11,9 @@ public sealed class LevelFile
     public string currentLevel { get; init; } = "";
 
     public string nextLevel { get; init; } = "";
+    // Where the file gives nextLevel (line and column of the name, 1-based), for the chain's messages.
+    public int NextLevelLine { get; init; }
+    public int NextLevelColumn { get; init; }
     public LevelWorld World { get; init; }
 
     // Coin, big coin bag and second-currency values: lower bound inclusive, upper bound exclusive.

@@ -83,6 +83,7 @@ public static partial class LevelFileParser
         private int _line;
 
         private string? _next;
+        private int _nextLine, _nextColumn;
         private LevelWorld? _world;
         private int _minCoinNho = 1, _maxCoinNho = 3, _minCoinTo = 5, _maxCoinTo = 11, _minDM = 1, _maxDM = 2;
         private int _checkCoin, _checkDm;
@@ -123,6 +124,8 @@ public static partial class LevelFileParser
                 FileName = _file,
                 currentLevel = Path.GetFileNameWithoutExtension(_file),
                 nextLevel = _next,
+                NextLevelLine = _nextLine,
+                NextLevelColumn = _nextColumn,
                 World = _world.Value,
                 minCoinNho = _minCoinNho, maxCoinNho = _maxCoinNho,
                 minCoinTo = _minCoinTo, maxCoinTo = _maxCoinTo,
@@ -151,7 +154,7 @@ public static partial class LevelFileParser
             Once(key);
             switch (key.Text)
             {
-                case "nextLevel": Expect(2); _next = SceneName(_tokens[1]); break;
+                case "nextLevel": Expect(2); _next = SceneName(_tokens[1]); (_nextLine, _nextColumn) = (_line, _tokens[1].Column); break;
                 case "world": Expect(2); _world = WorldOf(_tokens[1]); break;
                 case "coinNho": Expect(3); (_minCoinNho, _maxCoinNho) = Range(); break;
                 case "coinTo": Expect(3); (_minCoinTo, _maxCoinTo) = Range(); break;

@@ -25,9 +25,12 @@ public static partial class LevelScene
             try { loads[i] = (LevelFileParser.Load(paths[i], LevelTemplates.Default, validate), null); }
             catch (Exception e) { loads[i] = (null, ExceptionDispatchInfo.Capture(e)); }
         });
-        foreach (var (loaded, error) in loads)
+        foreach (var (_, error) in loads) error?.Throw();
+        // Each level must lead somewhere the game has: checked once all the files are read, so that any of them may
+        // name any other.
+        if (validate) LevelChain.Check(loads.Select(l => l.Level!).ToArray(), SceneManager.HasScene);
+        foreach (var (loaded, _) in loads)
         {
-            error?.Throw();
             var level = loaded!;
             if (SceneManager.HasScene(level.currentLevel))
                 throw new LevelFormatException(level.FileName, 1, 0, $"a scene named '{level.currentLevel}' is already registered");
@@ -53,7 +56,9 @@ public static partial class LevelScene
         if (!File.Exists(path)) return $"LEVEL: cannot reload '{name}': its file is not in {folder ?? "any content/levels folder"}";
         try
         {
-            Registered[name] = LevelFileParser.Load(path, LevelTemplates.Default);
+            var reloaded = LevelFileParser.Load(path, LevelTemplates.Default);
+            LevelChain.Check(Registered.Values.Where(l => l.currentLevel != name).Append(reloaded).ToArray(), SceneManager.HasScene);
+            Registered[name] = reloaded;
         }
         catch (LevelFormatException e)
         {
