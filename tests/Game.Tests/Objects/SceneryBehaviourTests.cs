@@ -144,3 +144,30 @@ public class SceneryBehaviourTests
         Assert.InRange(spin.transform.rotation - before, 88f, 92f);
     }
 }
+
+// The weather layer a level places: refused outside its ranges, and following the ninja in the level.
+public class WeatherTemplateTests
+{
+    [Theory]
+    [InlineData("object Weather at 5 3 kind 3")]
+    [InlineData("object Weather at 5 3 kind -1")]
+    [InlineData("object Weather at 5 3 kind 1.5")]
+    [InlineData("object Weather at 5 3 drift 0")]
+    [InlineData("object Weather at 5 3 drift 6")]
+    public void Values_out_of_range_are_refused_with_the_line(string line) => ObjectValueTests.Refused(line);
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_weather_layer_stays_over_the_ninja_as_he_moves(int kind)
+    {
+        var level = new ObjectLevel($"object Weather at 5 3 kind {kind}");
+        var layer = level.World.ActiveScene.AllObjects.Select(o => o.GetComponent<WeatherLoop>()).OfType<WeatherLoop>().Single();
+        Assert.NotNull(layer.player);
+        level.Ninja.transform.position = new System.Numerics.Vector2(5f + 3f * WeatherLoop.Tile, level.Ninja.transform.position.Y);
+        for (int i = 0; i < 4; i++) level.World.Frame(ObjectLevel.Step);
+        float dx = layer.transform.position.X - level.Ninja.transform.position.X;
+        Assert.InRange(dx, -WeatherLoop.Behind, WeatherLoop.Ahead);
+    }
+}
