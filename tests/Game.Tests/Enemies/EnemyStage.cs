@@ -115,28 +115,12 @@ internal sealed class EnemyStage
         return go;
     }
 
-    public void Steps(int n)
-    {
-        for (int i = 0; i < n; i++) World.Frame(Step);
-    }
+    public void Steps(int n) => StageClock.Steps(World, Step, n);
 
-    // Runs frames until the game clock has moved on by at least this much.
-    public void Run(float seconds)
-    {
-        float until = Time.time + seconds;
-        while (Time.time + 1e-4f < until) World.Frame(Step);
-    }
+    public void Run(float seconds) => StageClock.Run(World, Step, seconds);
 
-    // Runs frames until the condition holds; false when it did not within the limit.
-    public bool StepUntil(Func<bool> condition, int maxSteps = 600)
-    {
-        for (int i = 0; i < maxSteps; i++)
-        {
-            if (condition()) return true;
-            World.Frame(Step);
-        }
-        return condition();
-    }
+    public bool StepUntil(Func<bool> condition, int maxSteps = 600) =>
+        StageClock.StepUntil(World, Step, condition, maxSteps);
 
     // Turns him to face a side (a tap of that direction), then stands him still again.
     public void Face(bool right)

@@ -62,26 +62,12 @@ internal sealed class ObjectLevel
         Steps(20);
     }
 
-    public void Steps(int n)
-    {
-        for (int i = 0; i < n; i++) World.Frame(Step);
-    }
+    public void Steps(int n) => StageClock.Steps(World, Step, n);
 
-    public void Run(float seconds)
-    {
-        float until = Time.time + seconds;
-        while (Time.time + 1e-4f < until) World.Frame(Step);
-    }
+    public void Run(float seconds) => StageClock.Run(World, Step, seconds);
 
-    public bool StepUntil(Func<bool> condition, int maxSteps = 600)
-    {
-        for (int i = 0; i < maxSteps; i++)
-        {
-            if (condition()) return true;
-            World.Frame(Step);
-        }
-        return condition();
-    }
+    public bool StepUntil(Func<bool> condition, int maxSteps = 600) =>
+        StageClock.StepUntil(World, Step, condition, maxSteps);
 
     public Vector2 Position => Ninja.transform.position;
 

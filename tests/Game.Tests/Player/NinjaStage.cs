@@ -83,21 +83,10 @@ internal sealed class NinjaStage
         return go;
     }
 
-    public void Steps(int n)
-    {
-        for (int i = 0; i < n; i++) World.Frame(Step);
-    }
+    public void Steps(int n) => StageClock.Steps(World, Step, n);
 
-    // Runs frames until the condition holds; false when it did not within the limit.
-    public bool StepUntil(Func<bool> condition, int maxSteps = 600)
-    {
-        for (int i = 0; i < maxSteps; i++)
-        {
-            if (condition()) return true;
-            World.Frame(Step);
-        }
-        return condition();
-    }
+    public bool StepUntil(Func<bool> condition, int maxSteps = 600) =>
+        StageClock.StepUntil(World, Step, condition, maxSteps);
 
     public void Key(KeyCode key, bool down) => Input.SetKey(key, down);
 

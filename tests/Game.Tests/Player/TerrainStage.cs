@@ -63,10 +63,7 @@ internal sealed class TerrainStage
         Steps(10);
     }
 
-    public void Steps(int n)
-    {
-        for (int i = 0; i < n; i++) World.Frame(Step);
-    }
+    public void Steps(int n) => StageClock.Steps(World, Step, n);
 
     // Runs frames until the condition holds; false when it did not within the limit.
     public bool StepUntil(Func<bool> condition, int maxSteps)
