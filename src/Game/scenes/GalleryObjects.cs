@@ -149,24 +149,8 @@ public static class GalleryObjects
         DrawOrder.Apply(r, DrawOrder.PlayLayer, DrawOrder.Terrain);
     }
 
-    private static void Panel(Vector2 center, Vector2 size)
-    {
-        var go = new GameObject("Panel");
-        go.transform.position = center;
-        var r = go.AddComponent<SpriteRenderer>();
-        r.sprite = GallerySamples.Panel(size);
-        r.sortingOrder = DrawOrder.Scenery;
-    }
+    private static void Panel(Vector2 center, Vector2 size) => GallerySamples.PanelAt(center, size);
 
-    private static void Label(Vector2 position, string text, float size, Color color, TextAnchor anchor)
-    {
-        var go = new GameObject("Label " + text);
-        go.transform.position = position;
-        var t = go.AddComponent<TextMesh>();
-        t.text = text;
-        t.characterSize = size;
-        t.color = color;
-        t.anchor = anchor;
-        t.sortingLayer = DrawOrder.OverlayLayer;
-    }
+    private static void Label(Vector2 position, string text, float size, Color color, TextAnchor anchor) =>
+        GallerySamples.LabelAt(position, text, size, color, anchor);
 }

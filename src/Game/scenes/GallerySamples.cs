@@ -89,4 +89,28 @@ public static class GallerySamples
         }
         return pts;
     }
+
+    // A dark rounded panel behind a group of figures, drawn behind them.
+    public static void PanelAt(Vector2 center, Vector2 size)
+    {
+        var go = new GameObject("Panel");
+        go.transform.position = center;
+        var r = go.AddComponent<SpriteRenderer>();
+        r.sprite = Panel(size);
+        r.sortingOrder = DrawOrder.Scenery;
+    }
+
+    // A world-space caption over everything.
+    public static TextMesh LabelAt(Vector2 position, string text, float size, Color color, TextAnchor anchor)
+    {
+        var go = new GameObject("Label " + text);
+        go.transform.position = position;
+        var t = go.AddComponent<TextMesh>();
+        t.text = text;
+        t.characterSize = size;
+        t.color = color;
+        t.anchor = anchor;
+        t.sortingLayer = DrawOrder.OverlayLayer;
+        return t;
+    }
 }
