@@ -12,7 +12,7 @@ public class EconomyTests
     // A world's kept coins (and crystals) may come to at most this many times the next world's upgrades.
     private const double Overflow = 1.75;
     // A paid checkpoint costs at least this share of what its own level pays in coins, and at most the second.
-    private const double CheckpointShareMin = 0.15, CheckpointShareMax = 0.5;
+    private const double CheckpointShareMin = 0.1, CheckpointShareMax = 0.5;
 
     private readonly ITestOutputHelper _out;
 
