@@ -161,9 +161,8 @@ public partial class NinjaMovementScript
             case "Chay": caiXac.ChayAction(p); break;
             case "Giat": caiXac.GiatAction(p); break;
             default:
-                var plain = Instantiate(ragdoll1.gameObject, p, transform.rotation);
-                plain.SetActive(true);
-                Destroy(plain, PlainCorpseLifetime);
+                // The copy carries its own timed removal.
+                Instantiate(ragdoll1.gameObject, p, transform.rotation).SetActive(true);
                 break;
         }
     }
