@@ -40,6 +40,9 @@ public abstract class Component : EngineObject
     /// <summary>Called by the engine right after the component is attached, before any lifecycle call.</summary>
     internal virtual void OnAttached() { }
 
+    /// <summary>A prepared copy holding this component joins a scene (see <see cref="Templates.Prepare"/>).</summary>
+    internal virtual void OnAdopted() { }
+
     /// <summary>Called by the engine when the component is finally removed (after OnDestroy for behaviours).</summary>
     internal virtual void OnRemoved() { }
 }

@@ -16,20 +16,32 @@ public sealed partial class World
     {
         if (--_suspend > 0) return;
         if (_pendingObjects.Count == 0) return;
-        var batch = _pendingObjects.ToArray();
+        // The batch is a list of its own (a wake-up may make objects, which wake in a batch of theirs), reused.
+        var batch = _spareBatches.Count > 0 ? _spareBatches.Pop() : new List<GameObject>(_pendingObjects.Count);
+        batch.AddRange(_pendingObjects);
         _pendingObjects.Clear();
-        foreach (var go in batch)
+        try
         {
-            if (go._destroyed) continue;
-            go._lifecycleStarted = true;
-            go._activeInHierarchy = ComputeActive(go);
+            foreach (var go in batch)
+            {
+                if (go._destroyed) continue;
+                go._lifecycleStarted = true;
+                go._activeInHierarchy = ComputeActive(go);
+            }
+            foreach (var go in batch)
+            {
+                if (go._destroyed || !go._activeInHierarchy) continue;
+                ActivateBehaviours(go);
+            }
         }
-        foreach (var go in batch)
+        finally
         {
-            if (go._destroyed || !go._activeInHierarchy) continue;
-            ActivateBehaviours(go);
+            batch.Clear();
+            _spareBatches.Push(batch);
         }
     }
+
+    private readonly Stack<List<GameObject>> _spareBatches = new();
 
     private static bool ComputeActive(GameObject go)
     {
@@ -42,6 +54,16 @@ public sealed partial class World
     {
         var scene = go._scene!;
         scene.AddRoot(go);
+        scene._all.Add(go);
+        if (_suspend > 0) _pendingObjects.Add(go);
+        else go._lifecycleStarted = true;
+    }
+
+    /// <summary>A prepared copy joins the scene (see <see cref="Templates.Prepare"/>), as <see cref="OnObjectCreated"/> does for a new object.</summary>
+    internal void OnObjectAdopted(GameObject go, bool root)
+    {
+        var scene = go._scene!;
+        if (root) scene.AddRoot(go);
         scene._all.Add(go);
         if (_suspend > 0) _pendingObjects.Add(go);
         else go._lifecycleStarted = true;
@@ -256,6 +278,7 @@ public sealed partial class World
         _destroyQueue.Clear();
         _delayedDestroy.Clear();
         _startQueue.Clear();
+        PreparedCopies.Clear();
         Invokes.Clear();
         Routines.Clear();
         _accumulator = 0;

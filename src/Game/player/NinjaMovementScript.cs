@@ -157,6 +157,7 @@ public partial class NinjaMovementScript : Behaviour
         Ground_Y_MAX = 1.0f;
 
         ActiveCheckpoint = transform.position;
+        PrepareCopies();
 
         var anchor = Instantiate(NinjaPlatformRoot_Template, Vector2.Zero, 0f);
         anchor.name = "NINJA_PlatformRoot";
