@@ -16,8 +16,9 @@ public sealed class CounterText
     public void Centre(int value)
     {
         int first = Math.Max(0, value - Below);
-        long last = Math.Min((long)int.MaxValue, (long)value + Above);
-        int count = (int)Math.Max(1, last - first);
+        // The last value of the window, inclusive (the window never wraps past the largest int).
+        long last = Math.Max(first, Math.Min(int.MaxValue, (long)value + Above));
+        int count = (int)(last - first + 1);
         if (_texts.Length != count) _texts = new string[count];
         _first = first;
         for (int i = 0; i < count; i++) _texts[i] = (first + i).ToString(CultureInfo.InvariantCulture);
