@@ -145,6 +145,20 @@ public class TurningSceneryTests
     }
 
     [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    [InlineData(float.NaN)]
+    public void A_tumbling_prop_without_a_period_is_refused_by_name(float period)
+    {
+        var f = new MenuFixture();
+        SceneManager.AddScene("Stage", _ => new GameObject("Leaf").AddComponent<randomRotate>().rotateEverySecond = period);
+        f.World.LoadSceneNow("Stage");
+        var e = Assert.Throws<InvalidOperationException>(() => f.Frames(1));
+        Assert.Contains("'Leaf'", e.Message);
+        Assert.Contains("rotateEverySecond", e.Message);
+    }
+
+    [Theory]
     // camera rotation, the parent's spin per second, the parent mirrored (facing left)
     [InlineData(0f, 90f, false)]
     [InlineData(15f, 90f, false)]
