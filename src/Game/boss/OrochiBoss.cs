@@ -178,6 +178,8 @@ public partial class OrochiBoss : Behaviour
     {
         if (EnemyDead || !_summoning) return;
         _summoning = false;
+        // The stand-in call is for this summoning only; left pending it would cut the next one short.
+        CancelInvoke(nameof(SummonBee));
         attacking = false;
         if (soul != null) soul.Summoned(SummonPoint != null ? SummonPoint.position : (Vector2)transform.position + new Vector2(0f, 3f));
     }
