@@ -24,10 +24,13 @@ public static partial class Templates
             map.Clear();
             var copy = CopyInto(world, original, null, map);
             world.ResumeLifecycle();
-            // Its bodies and shapes too, so that its arrival makes nothing new.
+            // Its bodies, shapes, pools and bindings too, so that its arrival makes nothing new.
+            world.PrepareTree(copy);
             world.GetSystem<PhysicsWorld2D>().PrepareTree(copy);
             stock.Push(copy);
         }
+        // Room in the frame's lists: now, or at the end of the scene's load, once its own behaviours are in them.
+        if (!world.IsLoadingScene) world.MakeRoom();
     }
 
     /// <summary>How many prepared copies of <paramref name="original"/> are left in the current world.</summary>

@@ -120,6 +120,8 @@ public sealed partial class ParticleSystem : Behaviour
         if (_playOnAwake) Play();
     }
 
+    internal override void OnPrepared() => EnsurePool();
+
     protected internal override void OnDisable()
     {
         _runner?.Remove(this);

@@ -1,7 +1,39 @@
+using System.Reflection;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+
 namespace Kage.Engine;
 
 public sealed partial class PhysicsWorld2D
 {
+    // Contacts kept ready beyond those of the loaded scene: Aether makes a contact object whenever a pair starts
+    // touching and its pool is empty, so a scene's pool is filled while it loads.
+    private const int SpareContacts = 256;
+
+    private static readonly FieldInfo? ContactPoolField = typeof(ContactManager).GetField("_contactPoolList", BindingFlags.Instance | BindingFlags.NonPublic);
+    private static readonly PropertyInfo? ContactNextProperty = typeof(Contact).GetProperty(nameof(Contact.Next));
+    private static readonly ConstructorInfo? ContactConstructor = typeof(Contact).GetConstructor(BindingFlags.Instance | BindingFlags.NonPublic,
+        new[] { typeof(Fixture), typeof(int), typeof(Fixture), typeof(int) });
+
+    /// <summary>
+    /// Fills Aether's pool of contact objects for as many contacts as the scene has now and a margin more, so
+    /// that pairs starting to touch in play make nothing new. Pooled contacts are reset before use, exactly as
+    /// those a removed pair gives back. Aether internals: when they cannot be found, nothing is filled.
+    /// </summary>
+    private void FillContactPool()
+    {
+        if (ContactPoolField?.GetValue(_aether.ContactManager) is not Contact head || ContactNextProperty?.SetMethod == null || ContactConstructor == null) return;
+        int pooled = 0;
+        for (var c = head.Next; c != null && c != head && pooled < int.MaxValue; c = c.Next) pooled++;
+        int wanted = _aether.ContactManager.ContactCount + SpareContacts - pooled;
+        var args = new object?[] { null, 0, null, 0 };
+        for (int i = 0; i < wanted; i++)
+        {
+            var contact = (Contact)ContactConstructor.Invoke(args);
+            ContactNextProperty.SetValue(contact, head.Next);
+            ContactNextProperty.SetValue(head, contact);
+        }
+    }
     /// <summary>
     /// Builds the bodies and shapes of the colliders and bodies of <paramref name="go"/> that are not live yet (an
     /// object hidden until an event shows it, a prepared copy), so that their first activation in play makes

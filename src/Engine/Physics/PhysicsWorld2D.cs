@@ -119,6 +119,7 @@ public sealed partial class PhysicsWorld2D : IWorldSystem, IFixedStepSystem
         // The new scene's shapes and first contacts are built now rather than in its first frame.
         UpdateStructure();
         _findNewContacts?.Invoke();
+        FillContactPool();
         if (ReferenceEquals(World.Current, _world)) WarmQueries();
     }
 

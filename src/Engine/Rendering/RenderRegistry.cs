@@ -66,6 +66,9 @@ public sealed partial class RenderRegistry : IWorldSystem, IFixedStepSystem
 
     internal void MarkUnsorted() => _unsorted = true;
 
+    /// <summary>Room for <paramref name="more"/> renderers beyond those live now, so that they join without growing the list.</summary>
+    internal void MakeRoom(int more) => _renderers.EnsureCapacity(_renderers.Count + more);
+
     internal void Add(Renderer r)
     {
         if (r._registry != null) return;

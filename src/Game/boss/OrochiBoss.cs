@@ -75,13 +75,19 @@ public partial class OrochiBoss : Behaviour
     public TriggerActive? wake;                                        // scene
 
     [NonCopied] private Rigidbody2D? _body;
-    [NonCopied] private readonly List<Collider2D> _colliders = new();
+    [NonCopied] private readonly List<Collider2D> _colliders = new(4);
     [NonCopied] private bool _deathDone;
     [NonCopied] private bool _summoning;
 
     protected Rigidbody2D? Body => _body;
 
-    protected override void Awake() => _body = GetComponent<Rigidbody2D>();
+    protected override void Awake()
+    {
+        _body = GetComponent<Rigidbody2D>();
+        // The health bar's tween runs on the world's runner, with its step: made with the level, not at the first hit.
+        Tween.Prepare();
+        _barStep = HPValueUpdateImage;
+    }
 
     protected override void Start()
     {

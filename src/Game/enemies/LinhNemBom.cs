@@ -45,7 +45,7 @@ public partial class LinhNemBom : Behaviour
     public bool EnemyDead;
 
     // Bombs copied ahead each way (see Start).
-    public const int PreparedBombs = 4;
+    public const int PreparedBombs = 8;
 
     // The layers the predicted arc can come down on; the scene sets it with the thrower's values.
     public LayerMask landLayers = LayerMask.GetMask(GameLayers.Default);

@@ -10,19 +10,43 @@ public partial class MainEventsLog
     internal const string LifePrefix = "x  ";
     internal const string ScrollPrefix = "x ";
 
+    // The balances' texts (see CounterText). A level brings a couple of thousand coins at most and a few gems.
+    internal const int LevelCoins = 4096, LevelGems = 256;
+    private readonly CounterText _coinTexts = new(), _dmTexts = new();
+
     private void ShowCounters()
     {
-        SetText(CoinText, Decimal(coin));
-        SetText(DMText, Decimal(dM));
-        SetText(ScrollText, ScrollPrefix + "0");
+        PrepareBalanceTexts();
+        NumberTexts.Prepare();
+        SetText(CoinText, _coinTexts.Of(coin));
+        SetText(DMText, _dmTexts.Of(dM));
+        SetText(ScrollText, ScrollsText(0));
         SetText(Life_bar, LivesText(Life));
+    }
+
+    // From the balances after the prices the level may ask (a checkpoint bought twice, the revival) to the
+    // balances of its start and what it can bring.
+    private void PrepareBalanceTexts()
+    {
+        long lowestCoins = coin - 2L * Math.Max(0, checkCoin);
+        if (coin >= RevivalPrice) lowestCoins = Math.Min(lowestCoins, coin - RevivalPrice);
+        _coinTexts.Prepare(Clamp(lowestCoins), Clamp((long)coin + LevelCoins));
+        _dmTexts.Prepare(Clamp(dM - 2L * Math.Max(0, checkDm)), Clamp((long)dM + LevelGems));
+    }
+
+    private static int Clamp(long value) => (int)Math.Clamp(value, 0L, int.MaxValue);
+
+    private void ShowBalances()
+    {
+        SetText(CoinText, _coinTexts.Of(coin));
+        SetText(DMText, _dmTexts.Of(dM));
     }
 
     public void AnTien(int t, Transform p)
     {
         int amount = t == 0 ? Kage.Engine.Random.Range(minCoinNho, maxCoinNho) : Kage.Engine.Random.Range(minCoinTo, maxCoinTo);
         coin += amount;
-        SetText(CoinText, Decimal(coin));
+        SetText(CoinText, _coinTexts.Of(coin));
         if (HUDOut.IsAlive()) HUDOut.ShowCoinHudOut(amount, p);
         EvaluateCheckAffordability();
     }
@@ -31,7 +55,7 @@ public partial class MainEventsLog
     {
         int amount = Kage.Engine.Random.Range(minDM, maxDM);
         dM += amount;
-        SetText(DMText, Decimal(dM));
+        SetText(DMText, _dmTexts.Of(dM));
         if (HUDOut.IsAlive()) HUDOut.ShowDMHudOut(amount, p);
         EvaluateCheckAffordability();
     }
@@ -45,7 +69,7 @@ public partial class MainEventsLog
     public void AnScroll()
     {
         newScroll += 1;
-        SetText(ScrollText, ScrollPrefix + Decimal(newScroll));
+        SetText(ScrollText, ScrollsText(newScroll));
     }
 
     internal static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
@@ -56,4 +80,10 @@ public partial class MainEventsLog
 
     internal static string LivesText(int lives) =>
         (uint)lives < (uint)LivesTexts.Length ? LivesTexts[lives] : LifePrefix + Decimal(lives);
+
+    // The same for the scroll counter (three a level, more in a test stage).
+    private static readonly string[] ScrollsTexts = Enumerable.Range(0, 100).Select(n => ScrollPrefix + Decimal(n)).ToArray();
+
+    internal static string ScrollsText(int scrolls) =>
+        (uint)scrolls < (uint)ScrollsTexts.Length ? ScrollsTexts[scrolls] : ScrollPrefix + Decimal(scrolls);
 }

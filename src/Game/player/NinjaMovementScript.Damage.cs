@@ -253,9 +253,26 @@ public partial class NinjaMovementScript
 
     private void PrepareCopies()
     {
-        if (dm.IsAlive()) Templates.Prepare(dm!, Math.Min(MaxPreparedDrops, GameObject.FindGameObjectsWithTag(GameTags.Enemy).Length));
+        if (dm.IsAlive()) Templates.Prepare(dm!, Math.Min(MaxPreparedDrops, KillsInLevel()));
         if (ragdoll1.IsAlive()) Templates.Prepare(ragdoll1.gameObject, PreparedCorpses);
         if (checkParticleInstance.IsAlive()) Templates.Prepare(checkParticleInstance!, PreparedMarkers);
+    }
+
+    // Everything in the level whose death counts as his kill, hidden ones (in crates, not yet released) too;
+    // a splitting flyer's four imps as well.
+    private static int KillsInLevel()
+    {
+        int kills = 0;
+        var all = SceneManager.GetActiveScene().AllObjects;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var go = all[i];
+            if (go.IsDestroyed) continue;
+            if (go.GetComponent<Enemy_FlyBoss>() != null) kills += 5;
+            else if (go.GetComponent<EnemySoldier>() != null || go.GetComponent<LinhNemBom>() != null
+                || go.GetComponent<Flyer>() != null || go.GetComponent<OngDan>() != null) kills++;
+        }
+        return kills;
     }
 
     public void NinjaKilledEnemy(Vector2 p)
