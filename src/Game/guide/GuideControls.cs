@@ -42,5 +42,8 @@ public static class GuideControls
         _ => "the disguise button",
     };
 
+    // Whether a press of this action is the one the step waits for.
+    public static bool Closes(GuideControl c, GameAction a) => ActionOf(c) == a;
+
     public static bool Used(GuideControl c, InputBindings b) => c == GuideControl.Run ? b.Held(GameAction.Right) : b.Down(ActionOf(c));
 }
