@@ -25,6 +25,10 @@ public class GuideTrigger : Behaviour
 
     [NonCopied] private InputBindings? _bindings;
     [NonCopied] private NinjaMovementScript? _ninja;
+    // The ninja inside the area, while the step waits for his controls.
+    [NonCopied] private Collider2D? _visitor;
+    // The input the caption names: 0 keyboard, 1 gamepad, 2 on-screen controls.
+    [NonCopied] private int _named = -1;
 
     protected override void Start()
     {
@@ -44,21 +48,29 @@ public class GuideTrigger : Behaviour
         }
     }
 
-    protected override void OnTriggerEnter2D(Collider2D other) => Begin(other);
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (action || !other.CompareTag(GameTags.Player)) return;
+        _visitor = other;
+        Begin(other);
+    }
 
-    // Reached while his controls were away (the opening fade, a death), the step waits for them to come back
-    // with him still inside, so it never shows over the black screen or to a ninja who cannot answer it.
-    protected override void OnTriggerStay2D(Collider2D other) => Begin(other);
+    protected override void OnTriggerExit2D(Collider2D other)
+    {
+        if (other == _visitor) _visitor = null;
+    }
 
     private void Begin(Collider2D other)
     {
-        if (action || !other.CompareTag(GameTags.Player)) return;
+        if (action) return;
         var ninja = other.GetComponent<NinjaMovementScript>() ?? other.GetComponentInParent<NinjaMovementScript>();
+        // Reached while his controls are away (the opening fade, a death), the step waits for them to come back
+        // with him still inside, so it never shows over the black screen or to a ninja who cannot answer it.
         if (ninja != null && (ninja.isDieing || !ControlsShown())) return;
         _ninja = ninja;
         if (ninja != null) ninja.guideStep = this;
         _bindings = InputBindings.Load();
-        if (caption != null) caption.text = GuideControls.Caption(control, _bindings, TouchShown());
+        NameControl();
         foreach (var t in ShowObj) Show(t, true);
         Show(mainBtn, true);
         Show(pauseButton, false);
@@ -69,8 +81,15 @@ public class GuideTrigger : Behaviour
 
     protected override void Update()
     {
+        if (!action && _visitor != null)
+        {
+            if (_visitor) Begin(_visitor);
+            else _visitor = null;
+        }
         if (!action || imdone) return;
         if (!canresume && Time.realtimeSinceStartup > timeToResume) canresume = true;
+        // A player who turns to other controls while the step shows (a key after the touch look) is told those.
+        NameControl();
         if (!canresume || _bindings == null || !GuideControls.Used(control, _bindings)) return;
         Resume();
         // The key that closed the step does what the step said: the ninja reads no keys while the game is held.
@@ -105,6 +124,15 @@ public class GuideTrigger : Behaviour
     {
         // A step torn down while it holds the game (the level left or reloaded) lets the clock run again.
         if (action && !imdone && Time.timeScale == 0f) Time.timeScale = 1f;
+    }
+
+    private void NameControl()
+    {
+        bool touch = TouchShown();
+        int named = touch ? 2 : Input.isGamepadConnected ? 1 : 0;
+        if (named == _named || _bindings == null) return;
+        _named = named;
+        if (caption != null) caption.text = GuideControls.Caption(control, _bindings, touch);
     }
 
     private static bool ControlsShown()
