@@ -20,6 +20,7 @@ internal static class Program
         ["enemies"] = ("100 soldiers, 20 marksmen, 20 bomb throwers with bombs in flight, 40 flyers, 10 swarms, all awake, 10,000 steps: frame cost, allocations, share of 120 Hz", EnemiesBench.Run),
         ["soak"] = ("every level played with seeded random keys, clicks and board buttons (--minutes N each): exceptions, frames outside the level, stuck minutes, memory growth, largest frame", SoakBench.Run),
         ["levels"] = ("every level along its route: load time of each (goal under 100 ms, slowest named), frame cost mean and p99, bytes per frame in the second half, the heaviest in detail", LevelsBench.Run),
+        ["scenery"] = ("1,200 turning props, 300 billboards, 100 sweeping pieces, 200 reused timed pieces re-shown as they hide: frame cost, bytes per frame and per re-show", SceneryBench.Run),
         ["effects"] = ("100 shurikens thrown at once at every kind of target, every emitter alive: bytes per event, frame cost", EffectsBench.Run),
     };
 

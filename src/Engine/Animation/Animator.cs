@@ -142,6 +142,8 @@ public sealed partial class Animator : Behaviour
         _resetOnEnable = true;
     }
 
+    internal override void OnPrepared() => EnsureBound();
+
     private string ObjectName => _gameObject?.name ?? "?";
 
     private void EnsureBound()

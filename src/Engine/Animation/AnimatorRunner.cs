@@ -20,6 +20,9 @@ internal sealed class AnimatorRunner : IWorldSystem, IFrameTicker
         world.AddTicker(FrameStage.Animation, this);
     }
 
+    /// <summary>Room for <paramref name="more"/> animators beyond those listed now, so that they join without growing the list.</summary>
+    internal void MakeRoom(int more) => _animators.EnsureCapacity(_animators.Count + more);
+
     internal void Add(Animator a)
     {
         if (a._runnerSlot >= 0) return;

@@ -23,6 +23,9 @@ internal sealed class BehaviourList
     public int Count => _items.Count;
     public Behaviour? this[int i] => _items[i];
 
+    /// <summary>Room for <paramref name="more"/> behaviours beyond those listed now.</summary>
+    public void MakeRoom(int more) => _items.EnsureCapacity(_items.Count + more);
+
     public void Add(Behaviour b)
     {
         if (_getSlot(b) >= 0) return;

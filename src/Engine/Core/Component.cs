@@ -40,6 +40,15 @@ public abstract class Component : EngineObject
     /// <summary>Called by the engine right after the component is attached, before any lifecycle call.</summary>
     internal virtual void OnAttached() { }
 
+    /// <summary>A prepared copy holding this component joins a scene (see <see cref="Templates.Prepare"/>).</summary>
+    internal virtual void OnAdopted() { }
+
+    /// <summary>
+    /// The component is on an object that is not live yet but may be shown in play (an object hidden when its
+    /// scene loads, a prepared copy): it makes now what its first activation would make.
+    /// </summary>
+    internal virtual void OnPrepared() { }
+
     /// <summary>Called by the engine when the component is finally removed (after OnDestroy for behaviours).</summary>
     internal virtual void OnRemoved() { }
 }

@@ -20,7 +20,8 @@ public static class Log
     public const long DefaultMaxFileBytes = 4L * 1024 * 1024;
 
     private static readonly object Gate = new();
-    private static readonly List<LogLine> Ring = new(256);
+    // Made at its full size so that a line written in play never grows it.
+    private static readonly List<LogLine> Ring = new(RingCapacity);
     private static readonly UTF8Encoding Utf8 = new(false);
     private static StreamWriter? _file;
     private static string? _filePath;

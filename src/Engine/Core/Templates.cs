@@ -13,12 +13,17 @@ namespace Kage.Engine;
 /// keep pointing at the same instance. Fields marked <see cref="NonCopiedAttribute"/> keep the value the new
 /// component's constructor gave them.
 /// </summary>
-public static class Templates
+public static partial class Templates
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
 
     internal static GameObject Instantiate(GameObject original, Vector2 position, float rotation, Transform? parent, bool worldPose)
-        => Instantiate(original, position, rotation, parent, worldPose, out _);
+    {
+        var prepared = TakePrepared(original, parent);
+        return prepared != null
+            ? Place(World.Require(), prepared, position, rotation, parent, worldPose)
+            : Instantiate(original, position, rotation, parent, worldPose, out _);
+    }
 
     internal static GameObject Instantiate(GameObject original, Vector2 position, float rotation, Transform? parent, bool worldPose,
         out Dictionary<EngineObject, EngineObject> map)
@@ -31,14 +36,33 @@ public static class Templates
         if (scene == null) throw new InvalidOperationException($"Instantiate of '{original.name}': the parent is a template");
 
         map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+        return Place(world, CopyInto(world, original, scene, map), position, rotation, parent, worldPose);
+    }
+
+    // A copy of the template, its fields copied and remapped, made while the world's lifecycle is suspended.
+    private static GameObject CopyInto(World world, GameObject original, Scene? scene, Dictionary<EngineObject, EngineObject> map)
+    {
         world.SuspendLifecycle();
-        GameObject copy;
         try
         {
-            copy = CopyTree(original, null, scene, map);
+            var copy = CopyTree(original, null, scene, map);
             copy.name = original.name + "(Clone)";
             foreach (var pair in map)
                 if (pair.Key is Component src && src is not Transform) CopyFields(src, (Component)pair.Value, map);
+            return copy;
+        }
+        catch
+        {
+            world.ResumeLifecycle();
+            throw;
+        }
+    }
+
+    // Puts a copy made by CopyInto (the lifecycle still suspended) at its pose and wakes it.
+    private static GameObject Place(World world, GameObject copy, Vector2 position, float rotation, Transform? parent, bool worldPose)
+    {
+        try
+        {
             var t = copy.transform;
             if (parent != null) t.SetParent(parent, false);
             if (worldPose) { t.rotation = rotation; t.position = position; }
@@ -51,9 +75,11 @@ public static class Templates
         return copy;
     }
 
-    private static GameObject CopyTree(GameObject src, GameObject? parentCopy, Scene scene, Dictionary<EngineObject, EngineObject> map)
+    // A null scene makes the copy a template (out of every scene), for a prepared copy.
+    private static GameObject CopyTree(GameObject src, GameObject? parentCopy, Scene? scene, Dictionary<EngineObject, EngineObject> map)
     {
-        GameObject go = parentCopy == null ? new GameObject(src.name) : GameObject.CreateChild(parentCopy, src.name);
+        GameObject go = parentCopy != null ? GameObject.CreateChild(parentCopy, src.name)
+            : scene != null ? new GameObject(src.name) : GameObject.CreateTemplate(src.name);
         go.tag = src.tag;
         go.layer = src.layer;
         go._activeSelf = src._activeSelf;

@@ -16,20 +16,32 @@ public sealed partial class World
     {
         if (--_suspend > 0) return;
         if (_pendingObjects.Count == 0) return;
-        var batch = _pendingObjects.ToArray();
+        // The batch is a list of its own (a wake-up may make objects, which wake in a batch of theirs), reused.
+        var batch = _spareBatches.Count > 0 ? _spareBatches.Pop() : new List<GameObject>(_pendingObjects.Count);
+        batch.AddRange(_pendingObjects);
         _pendingObjects.Clear();
-        foreach (var go in batch)
+        try
         {
-            if (go._destroyed) continue;
-            go._lifecycleStarted = true;
-            go._activeInHierarchy = ComputeActive(go);
+            foreach (var go in batch)
+            {
+                if (go._destroyed) continue;
+                go._lifecycleStarted = true;
+                go._activeInHierarchy = ComputeActive(go);
+            }
+            foreach (var go in batch)
+            {
+                if (go._destroyed || !go._activeInHierarchy) continue;
+                ActivateBehaviours(go);
+            }
         }
-        foreach (var go in batch)
+        finally
         {
-            if (go._destroyed || !go._activeInHierarchy) continue;
-            ActivateBehaviours(go);
+            batch.Clear();
+            _spareBatches.Push(batch);
         }
     }
+
+    private readonly Stack<List<GameObject>> _spareBatches = new();
 
     private static bool ComputeActive(GameObject go)
     {
@@ -42,6 +54,16 @@ public sealed partial class World
     {
         var scene = go._scene!;
         scene.AddRoot(go);
+        scene._all.Add(go);
+        if (_suspend > 0) _pendingObjects.Add(go);
+        else go._lifecycleStarted = true;
+    }
+
+    /// <summary>A prepared copy joins the scene (see <see cref="Templates.Prepare"/>), as <see cref="OnObjectCreated"/> does for a new object.</summary>
+    internal void OnObjectAdopted(GameObject go, bool root)
+    {
+        var scene = go._scene!;
+        if (root) scene.AddRoot(go);
         scene._all.Add(go);
         if (_suspend > 0) _pendingObjects.Add(go);
         else go._lifecycleStarted = true;
@@ -241,6 +263,60 @@ public sealed partial class World
         go._components.Remove(c);
     }
 
+    /// <summary>
+    /// What the components of an object that is not live yet make at their first activation, made now; the
+    /// lists they join when it goes live are given room for them by the next <see cref="MakeRoom"/>.
+    /// </summary>
+    internal void PrepareComponents(GameObject go)
+    {
+        var list = go._components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c._destroyed) continue;
+            try { c.OnPrepared(); }
+            catch (Exception e) when (!RethrowExceptions) { LogException($"preparing {c.GetType().Name} on '{go.name}'", e); }
+            if (c is not Behaviour b) continue;
+            if (b._mask.Has(LifecycleFlags.FixedUpdate)) _room.Fixed++;
+            if (b._mask.Has(LifecycleFlags.Update)) _room.Update++;
+            if (b._mask.Has(LifecycleFlags.LateUpdate)) _room.Late++;
+            if (b is ParticleSystem) _room.Particles++;
+            else if (b is Animator) _room.Animators++;
+            else if (b is Renderer) _room.Renderers++;
+        }
+    }
+
+    private struct Room { public int Fixed, Update, Late, Particles, Animators, Renderers; }
+    private Room _room;
+    private bool _loadingScene;
+
+    /// <summary>True while a scene is built and woken (its objects' Awake and OnEnable run).</summary>
+    internal bool IsLoadingScene => _loadingScene;
+
+    /// <summary>
+    /// Gives the frame's lists room for the behaviours counted by <see cref="PrepareComponents"/>. Only systems
+    /// that exist get theirs (making one here would change the order in which the systems run); the others keep
+    /// their count for a later call (the end of the scene's load).
+    /// </summary>
+    internal void MakeRoom()
+    {
+        _fixed.MakeRoom(_room.Fixed);
+        _update.MakeRoom(_room.Update);
+        _late.MakeRoom(_room.Late);
+        _startQueue.EnsureCapacity(_room.Fixed + _room.Update + _room.Late);
+        _room.Fixed = _room.Update = _room.Late = 0;
+        if (_room.Particles > 0 && FindSystem<ParticleSystemRunner>() is { } particles) { particles.MakeRoom(_room.Particles); _room.Particles = 0; }
+        if (_room.Animators > 0 && FindSystem<AnimatorRunner>() is { } animators) { animators.MakeRoom(_room.Animators); _room.Animators = 0; }
+        if (_room.Renderers > 0 && FindSystem<RenderRegistry>() is { } renderers) { renderers.MakeRoom(_room.Renderers); _room.Renderers = 0; }
+    }
+
+    internal void PrepareTree(GameObject go)
+    {
+        PrepareComponents(go);
+        var children = go.transform._children;
+        for (int i = 0; i < children.Count; i++) PrepareTree(children[i].gameObject);
+    }
+
     // ---- scene change ----
 
     private void SwitchScene(int index)
@@ -256,15 +332,23 @@ public sealed partial class World
         _destroyQueue.Clear();
         _delayedDestroy.Clear();
         _startQueue.Clear();
+        PreparedCopies.Clear();
+        _room = default;
         Invokes.Clear();
         Routines.Clear();
         _accumulator = 0;
 
         var (name, build) = _sceneList[index];
         _active = new Scene(this, name, index);
+        _loadingScene = true;
         SuspendLifecycle();
         try { build(_active); }
-        finally { ResumeLifecycle(); }
+        finally { ResumeLifecycle(); _loadingScene = false; }
+        var all = _active._all;
+        for (int i = 0; i < all.Count; i++)
+            if (!all[i]._destroyed && !all[i]._activeInHierarchy) PrepareComponents(all[i]);
+        // Room is made once the loaded scene's own behaviours have joined the lists (see MakeRoom).
+        MakeRoom();
         SceneLoaded?.Invoke(_active);
     }
 }

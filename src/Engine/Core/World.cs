@@ -47,6 +47,8 @@ public sealed partial class World
     private double _accumulator;
 
     internal readonly InvokeScheduler Invokes = new();
+    // Copies made ahead by Templates.Prepare, by template; forgotten at a scene change.
+    internal readonly Dictionary<GameObject, Stack<GameObject>> PreparedCopies = new(ReferenceEqualityComparer.Instance);
     internal readonly RoutineScheduler Routines = new();
 
     /// <summary>Called at the start of each frame to read input.</summary>

@@ -5,8 +5,8 @@ namespace Kage.Engine;
 
 /// <summary>
 /// An emitter of simple particles simulated in world space from a fixed pool of <see cref="maxParticles"/>
-/// slots: emission beyond the pool is dropped, and nothing is allocated while playing (the pool is made on
-/// the first play or emit, and again only when the capacity changes).
+/// slots: emission beyond the pool is dropped, and nothing is allocated while playing (the pool is made when
+/// the system goes live or first plays or emits, and again only when the capacity changes).
 /// <para>
 /// Playing runs emission cycles of <see cref="duration"/> seconds: <see cref="emissionRate"/> particles per second
 /// and the <see cref="bursts"/> whose times the cycle passes (a burst at 0 comes out on the first frame after
@@ -113,9 +113,14 @@ public sealed partial class ParticleSystem : Behaviour
     {
         _runner = gameObject.scene!.World.GetSystem<ParticleSystemRunner>();
         _runner.Add(this);
+        // The pool is made when the system goes live (a level's systems while it loads), not at its first
+        // burst in play.
+        EnsurePool();
         _lastEmitterPosition = transform.position;
         if (_playOnAwake) Play();
     }
+
+    internal override void OnPrepared() => EnsurePool();
 
     protected internal override void OnDisable()
     {

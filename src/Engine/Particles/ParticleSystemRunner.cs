@@ -45,6 +45,9 @@ public sealed class ParticleSystemRunner : IWorldSystem, IFrameTicker
         world.AddTicker(FrameStage.Particles, this);
     }
 
+    /// <summary>Room for <paramref name="more"/> systems beyond those live now, so that they join without growing the list.</summary>
+    internal void MakeRoom(int more) => _systems.EnsureCapacity(_systems.Count + more);
+
     internal void Add(ParticleSystem s)
     {
         if (s._runnerSlot >= 0) return;

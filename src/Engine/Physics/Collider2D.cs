@@ -28,7 +28,10 @@ public abstract partial class Collider2D : Behaviour, ILayerListener
     private PhysicsMaterial2D? _sharedMaterial;
 
     /// <summary>Creation order; fixes the order of reports.</summary>
-    internal readonly int _serial = Interlocked.Increment(ref _nextSerial);
+    [NonCopied] internal int _serial = Interlocked.Increment(ref _nextSerial);
+
+    // A prepared copy ranks as made when it joins the scene, as a fresh copy would.
+    internal override void OnAdopted() => _serial = Interlocked.Increment(ref _nextSerial);
 
     [NonCopied] internal PhysicsWorld2D? _system;
     [NonCopied] internal int _generation;

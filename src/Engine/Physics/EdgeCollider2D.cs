@@ -60,6 +60,21 @@ public sealed class EdgeCollider2D : Collider2D
         set { CheckFinite(value, nameof(adjacentEndPoint)); if (_adjacentEnd == value) return; _adjacentEnd = value; MarkShape(); }
     }
 
+    internal bool _solidOnLeft;
+
+    /// <summary>
+    /// When true, the chain outlines something solid that lies on the left of its segments, taken from point to
+    /// point as they lie in the world (a ground outline running counter-clockwise). A shape whose centre has got
+    /// past a segment into that solid is not pushed by that segment: left to it, the segment would hold the shape
+    /// inside, so the shape's parts still outside push it back out instead. Off by default: a plain chain is
+    /// solid from both sides.
+    /// </summary>
+    public bool solidOnLeft
+    {
+        get => _solidOnLeft;
+        set => _solidOnLeft = value;
+    }
+
     /// <summary>Number of segments of the chain.</summary>
     public int edgeCount => _points.Length - 1;
 

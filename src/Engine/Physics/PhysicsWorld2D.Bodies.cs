@@ -23,7 +23,9 @@ public sealed partial class PhysicsWorld2D
         MarkHosts(rb.transform);
     }
 
-    private void EnsureBody(Rigidbody2D rb)
+    // A body built ahead of its first activation (see Prepare) counts as continuous from that activation on,
+    // as it would had it been made then: the setting changes how every body is stepped.
+    private void EnsureBody(Rigidbody2D rb, bool prepared = false)
     {
         if (!Owns(rb))
         {
@@ -38,6 +40,12 @@ public sealed partial class PhysicsWorld2D
         {
             rb.CreateBody(_aether);
             rb._body!.Enabled = false;
+            if (prepared) rb._continuousPending = true;
+            else if (rb.collisionDetectionMode == CollisionDetectionMode2D.Continuous) _continuousBodies++;
+        }
+        else if (!prepared && rb._continuousPending)
+        {
+            rb._continuousPending = false;
             if (rb.collisionDetectionMode == CollisionDetectionMode2D.Continuous) _continuousBodies++;
         }
         if (!rb._listed) { _bodies.Add(rb); rb._listed = true; }
@@ -80,7 +88,8 @@ public sealed partial class PhysicsWorld2D
         rb._attached.Clear();
         if (rb._body != null)
         {
-            if (rb.collisionDetectionMode == CollisionDetectionMode2D.Continuous) _continuousBodies--;
+            if (rb.collisionDetectionMode == CollisionDetectionMode2D.Continuous && !rb._continuousPending) _continuousBodies--;
+            rb._continuousPending = false;
             _aether.Remove(rb._body);
             rb._body = null;
         }
@@ -95,7 +104,7 @@ public sealed partial class PhysicsWorld2D
         if (rb._body.IsBullet == continuous) return;
         rb._body.IsBullet = continuous;
         rb._body.IgnoreCCD = !continuous;
-        _continuousBodies += continuous ? 1 : -1;
+        if (!rb._continuousPending) _continuousBodies += continuous ? 1 : -1;
     }
 
     /// <summary>Sets the body's mass and scales the inertia of its shapes to match.</summary>

@@ -112,9 +112,14 @@ public sealed partial class PhysicsWorld2D : IWorldSystem, IFixedStepSystem
             _warmedUp = true;
             WarmUp();
         }
+        // The bodies and shapes of what the scene keeps hidden until an event shows it are built with it.
+        var all = scene._all;
+        for (int i = 0; i < all.Count; i++)
+            if (!all[i]._destroyed && !all[i]._activeInHierarchy) Prepare(all[i]);
         // The new scene's shapes and first contacts are built now rather than in its first frame.
         UpdateStructure();
         _findNewContacts?.Invoke();
+        FillContactPool();
         if (ReferenceEquals(World.Current, _world)) WarmQueries();
     }
 

@@ -39,6 +39,7 @@ public sealed partial class Rigidbody2D : Behaviour
     [NonCopied] internal bool _listed;
     [NonCopied] internal bool _inPhysics;       // OnEnable ran and OnDisable did not
     [NonCopied] internal bool _massDirty;
+    [NonCopied] internal bool _continuousPending; // built ahead (Prepare), not yet counted as continuous
     [NonCopied] internal readonly List<Collider2D> _attached = new(2);
     [NonCopied] internal long _sync = -1;
     [NonCopied] internal Vector2 _writtenPos;

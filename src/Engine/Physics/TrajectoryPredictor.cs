@@ -61,8 +61,17 @@ public sealed class TrajectoryPredictor : Component
         {
             if (value < 1 || value > 100_000) throw new ArgumentOutOfRangeException(nameof(iterationLimit), value, $"iterationLimit of TrajectoryPredictor on '{Who}' must be in [1, 100000]");
             _iterationLimit = value;
+            EnsurePath();
         }
     }
+
+    // The path buffer is made when the component is added and when its limit changes, not at its first prediction.
+    private void EnsurePath()
+    {
+        if (_path.Length < _iterationLimit + 1) _path = new Vector2[_iterationLimit + 1];
+    }
+
+    internal override void OnAttached() => EnsurePath();
 
     /// <summary>Seconds of flight per step.</summary>
     public float stepTime => 1f - _accuracy;
@@ -79,7 +88,7 @@ public sealed class TrajectoryPredictor : Component
     /// <summary>Predicts the path from <paramref name="start"/>; returns true when it hits a collider (see <see cref="hitInfo2D"/>).</summary>
     public bool Predict2D(Vector2 start, Vector2 velocity, Vector2 gravity, float linearDrag = 0f)
     {
-        if (_path.Length < _iterationLimit + 1) _path = new Vector2[_iterationLimit + 1];
+        EnsurePath();
         var world = PhysicsWorld2D.Current;
         _hit = Predict(world, start, velocity, gravity, linearDrag, stepTime, _iterationLimit, layerMask, _path, out _pathCount,
             hitTriggers, ignoreOwnColliders ? transform : null);

@@ -17,7 +17,8 @@ public sealed partial class RenderRegistry : IWorldSystem, IFixedStepSystem
     private readonly List<IDebugDrawSource> _debugSources = new();
     private bool _unsorted;
     private World? _world;
-    private static readonly RenderOrder Order = new();
+    // A delegate made once: List.Sort with an IComparer makes a new Comparison from it on every call.
+    private static readonly Comparison<Renderer> Order = CompareRenderers;
 
     public int ViewportWidth { get; private set; } = DefaultViewportWidth;
     public int ViewportHeight { get; private set; } = DefaultViewportHeight;
@@ -64,6 +65,9 @@ public sealed partial class RenderRegistry : IWorldSystem, IFixedStepSystem
     public void RemoveDebugSource(IDebugDrawSource source) => _debugSources.Remove(source);
 
     internal void MarkUnsorted() => _unsorted = true;
+
+    /// <summary>Room for <paramref name="more"/> renderers beyond those live now, so that they join without growing the list.</summary>
+    internal void MakeRoom(int more) => _renderers.EnsureCapacity(_renderers.Count + more);
 
     internal void Add(Renderer r)
     {
@@ -187,14 +191,11 @@ public sealed partial class RenderRegistry : IWorldSystem, IFixedStepSystem
         return new Matrix3x2(s.X * cos, s.X * sin, -s.Y * sin, s.Y * cos, p.X, p.Y);
     }
 
-    private sealed class RenderOrder : IComparer<Renderer>
+    private static int CompareRenderers(Renderer x, Renderer y)
     {
-        public int Compare(Renderer? x, Renderer? y)
-        {
-            int c = x!.sortingLayer.CompareTo(y!.sortingLayer);
-            if (c != 0) return c;
-            c = x.sortingOrder.CompareTo(y.sortingOrder);
-            return c != 0 ? c : x._serial.CompareTo(y._serial);
-        }
+        int c = x.sortingLayer.CompareTo(y.sortingLayer);
+        if (c != 0) return c;
+        c = x.sortingOrder.CompareTo(y.sortingOrder);
+        return c != 0 ? c : x._serial.CompareTo(y._serial);
     }
 }

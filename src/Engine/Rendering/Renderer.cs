@@ -14,7 +14,10 @@ public abstract class Renderer : Behaviour
 
     private int _sortingLayer = SortingLayer.Default;
     private int _sortingOrder;
-    [NonCopied] internal readonly long _serial = Interlocked.Increment(ref _nextSerial);
+    [NonCopied] internal long _serial = Interlocked.Increment(ref _nextSerial);
+
+    // A prepared copy draws as made when it joins the scene, as a fresh copy would.
+    internal override void OnAdopted() => _serial = Interlocked.Increment(ref _nextSerial);
     [NonCopied] internal RenderRegistry? _registry;
     [NonCopied] internal int _registryIndex = -1;
 

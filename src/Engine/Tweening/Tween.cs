@@ -27,6 +27,9 @@ public static class Tween
 {
     private static TweenRunner Runner => World.Require().GetSystem<TweenRunner>();
 
+    /// <summary>Makes the current world's tween runner now (a scene's load), so that a first tween in play makes nothing new.</summary>
+    public static void Prepare() => _ = Runner;
+
     /// <summary>Tweens a number from <paramref name="from"/> to <paramref name="to"/>, passing each value to <paramref name="onUpdate"/>.</summary>
     public static TweenHandle Value(float from, float to, float duration, Action<float> onUpdate)
     {

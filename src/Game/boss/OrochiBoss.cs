@@ -73,13 +73,19 @@ public partial class OrochiBoss : Behaviour
     public TriggerActive? wake;                                        // scene
 
     [NonCopied] private Rigidbody2D? _body;
-    [NonCopied] private readonly List<Collider2D> _colliders = new();
+    [NonCopied] private readonly List<Collider2D> _colliders = new(4);
     [NonCopied] private bool _deathDone;
     [NonCopied] private bool _summoning;
 
     protected Rigidbody2D? Body => _body;
 
-    protected override void Awake() => _body = GetComponent<Rigidbody2D>();
+    protected override void Awake()
+    {
+        _body = GetComponent<Rigidbody2D>();
+        // The health bar's tween runs on the world's runner, with its step: made with the level, not at the first hit.
+        Tween.Prepare();
+        _barStep = HPValueUpdateImage;
+    }
 
     protected override void Start()
     {
@@ -178,6 +184,8 @@ public partial class OrochiBoss : Behaviour
     {
         if (EnemyDead || !_summoning) return;
         _summoning = false;
+        // The stand-in call is for this summoning only; left pending it would cut the next one short.
+        CancelInvoke(nameof(SummonBee));
         attacking = false;
         if (soul != null) soul.Summoned(SummonPoint != null ? SummonPoint.position : (Vector2)transform.position + new Vector2(0f, 3f));
     }

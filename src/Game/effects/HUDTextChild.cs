@@ -75,8 +75,7 @@ public class HUDTextChild : Behaviour
     }
 
     // Gains carry a plus sign; zero and costs are plain decimals.
-    public static string Format(int amount) =>
-        amount > 0 ? "+" + amount.ToString(CultureInfo.InvariantCulture) : amount.ToString(CultureInfo.InvariantCulture);
+    public static string Format(int amount) => NumberTexts.Amount(amount);
 
     private void SetLabel(string text, Color c)
     {

@@ -39,7 +39,7 @@ public abstract partial class EnemySoldier : Behaviour
     public bool active = true;
 
     [NonCopied] private Rigidbody2D? _body;
-    [NonCopied] private readonly List<Collider2D> _colliders = new();
+    [NonCopied] private readonly List<Collider2D> _colliders = new(4);
 
     protected Rigidbody2D? Body => _body;
 

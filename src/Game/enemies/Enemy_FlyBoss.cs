@@ -23,6 +23,13 @@ public class Enemy_FlyBoss : Flyer
 
     protected override void KeepNinja(GameObject? ninja) => player = ninja;
 
+    // The four it splits into are copied while the level loads, so its death in play makes nothing new.
+    protected override void Awake()
+    {
+        base.Awake();
+        if (EnemyChildrent.IsAlive()) Templates.Prepare(EnemyChildrent!, 4);
+    }
+
     protected override void Death()
     {
         if (PlayerScript.IsAlive()) PlayerScript.NinjaKilledEnemy(transform.position);

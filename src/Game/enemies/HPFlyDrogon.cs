@@ -24,6 +24,8 @@ public class HPFlyDrogon : Behaviour
     {
         flyUp = false;
         player = GameObject.FindWithTag(GameTags.Player);
+        // What it drops is copied while the level loads, so the drop in play makes nothing new.
+        if (CucMau.IsAlive()) Templates.Prepare(CucMau!, 1);
         // Hidden until released; this set-up does not run again when it is.
         gameObject.SetActive(false);
     }

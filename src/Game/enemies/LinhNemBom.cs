@@ -44,6 +44,9 @@ public partial class LinhNemBom : Behaviour
     public int crit;
     public bool EnemyDead;
 
+    // Bombs copied ahead each way (see Start).
+    public const int PreparedBombs = 8;
+
     // The layers the predicted arc can come down on; the scene sets it with the thrower's values.
     public LayerMask landLayers = LayerMask.GetMask(GameLayers.Default);
 
@@ -54,6 +57,10 @@ public partial class LinhNemBom : Behaviour
         PlayerScript = ninja?.GetComponent<NinjaMovementScript>();
         mainEvent = GameObject.FindWithTag(GameTags.MainEventLog)?.GetComponent<MainEventsLog>();
         if (mainEvent.IsAlive()) crit = mainEvent.crit;
+
+        // A few bombs each way are copied while the level loads, so the first throws in play make nothing new.
+        if (quaBomTrai.IsAlive()) Templates.Prepare(quaBomTrai!, PreparedBombs);
+        if (quaBomPhai.IsAlive()) Templates.Prepare(quaBomPhai!, PreparedBombs);
 
         tp = gameObject.AddComponent<TrajectoryPredictor>();
         tp.accuracy = 0.95f;

@@ -10,19 +10,31 @@ public partial class MainEventsLog
     internal const string LifePrefix = "x  ";
     internal const string ScrollPrefix = "x ";
 
+    // The balances' texts, made round the balances of the level's start (see CounterText).
+    private readonly CounterText _coinTexts = new(), _dmTexts = new();
+
     private void ShowCounters()
     {
-        SetText(CoinText, Decimal(coin));
-        SetText(DMText, Decimal(dM));
-        SetText(ScrollText, ScrollPrefix + "0");
+        _coinTexts.Centre(coin);
+        _dmTexts.Centre(dM);
+        NumberTexts.Prepare();
+        SetText(CoinText, _coinTexts.Of(coin));
+        SetText(DMText, _dmTexts.Of(dM));
+        SetText(ScrollText, ScrollsText(0));
         SetText(Life_bar, LivesText(Life));
+    }
+
+    private void ShowBalances()
+    {
+        SetText(CoinText, _coinTexts.Of(coin));
+        SetText(DMText, _dmTexts.Of(dM));
     }
 
     public void AnTien(int t, Transform p)
     {
         int amount = t == 0 ? Kage.Engine.Random.Range(minCoinNho, maxCoinNho) : Kage.Engine.Random.Range(minCoinTo, maxCoinTo);
         coin += amount;
-        SetText(CoinText, Decimal(coin));
+        SetText(CoinText, _coinTexts.Of(coin));
         if (HUDOut.IsAlive()) HUDOut.ShowCoinHudOut(amount, p);
         EvaluateCheckAffordability();
     }
@@ -31,7 +43,7 @@ public partial class MainEventsLog
     {
         int amount = Kage.Engine.Random.Range(minDM, maxDM);
         dM += amount;
-        SetText(DMText, Decimal(dM));
+        SetText(DMText, _dmTexts.Of(dM));
         if (HUDOut.IsAlive()) HUDOut.ShowDMHudOut(amount, p);
         EvaluateCheckAffordability();
     }
@@ -45,7 +57,7 @@ public partial class MainEventsLog
     public void AnScroll()
     {
         newScroll += 1;
-        SetText(ScrollText, ScrollPrefix + Decimal(newScroll));
+        SetText(ScrollText, ScrollsText(newScroll));
     }
 
     internal static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
@@ -56,4 +68,10 @@ public partial class MainEventsLog
 
     internal static string LivesText(int lives) =>
         (uint)lives < (uint)LivesTexts.Length ? LivesTexts[lives] : LifePrefix + Decimal(lives);
+
+    // The same for the scroll counter (three a level, more in a test stage).
+    private static readonly string[] ScrollsTexts = Enumerable.Range(0, 100).Select(n => ScrollPrefix + Decimal(n)).ToArray();
+
+    internal static string ScrollsText(int scrolls) =>
+        (uint)scrolls < (uint)ScrollsTexts.Length ? ScrollsTexts[scrolls] : ScrollPrefix + Decimal(scrolls);
 }

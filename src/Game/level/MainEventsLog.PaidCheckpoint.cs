@@ -47,8 +47,7 @@ public partial class MainEventsLog
     {
         coin -= checkCoin;
         dM -= checkDm;
-        SetText(CoinText, Decimal(coin));
-        SetText(DMText, Decimal(dM));
+        ShowBalances();
         if (HUDOut && NinjaMovScript)
         {
             HUDOut!.ShowCoinHudOut(-checkCoin, NinjaMovScript!.transform);

@@ -21,7 +21,7 @@ public partial class MainEventsLog : IRewardReceiver
         coin -= RevivalPrice;
         PlayerPrefs.SetInt("Coin", coin);
         PlayerPrefs.Save();
-        SetText(CoinText, Decimal(coin));
+        ShowBalances();
         EvaluateCheckAffordability();
         hoisinhchua = true;
         hoisinh();

@@ -161,9 +161,8 @@ public partial class NinjaMovementScript
             case "Chay": caiXac.ChayAction(p); break;
             case "Giat": caiXac.GiatAction(p); break;
             default:
-                var plain = Instantiate(ragdoll1.gameObject, p, transform.rotation);
-                plain.SetActive(true);
-                Destroy(plain, PlainCorpseLifetime);
+                // The copy carries its own timed removal.
+                Instantiate(ragdoll1.gameObject, p, transform.rotation).SetActive(true);
                 break;
         }
     }
@@ -246,6 +245,35 @@ public partial class NinjaMovementScript
     }
 
     private void EndTrapHold() => Freezz = false;
+
+    // Copies made while the level loads, so that the events that make them in play make nothing new: a drop for
+    // each enemy there is to kill (a kill drops one now and then), a corpse for each of the first deaths, a
+    // marker for each of the first bought checkpoints.
+    private const int PreparedCorpses = 2, PreparedMarkers = 2, MaxPreparedDrops = 64;
+
+    private void PrepareCopies()
+    {
+        if (dm.IsAlive()) Templates.Prepare(dm!, Math.Min(MaxPreparedDrops, KillsInLevel()));
+        if (ragdoll1.IsAlive()) Templates.Prepare(ragdoll1.gameObject, PreparedCorpses);
+        if (checkParticleInstance.IsAlive()) Templates.Prepare(checkParticleInstance!, PreparedMarkers);
+    }
+
+    // Everything in the level whose death counts as his kill, hidden ones (in crates, not yet released) too;
+    // a splitting flyer's four imps as well.
+    private static int KillsInLevel()
+    {
+        int kills = 0;
+        var all = SceneManager.GetActiveScene().AllObjects;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var go = all[i];
+            if (go.IsDestroyed) continue;
+            if (go.GetComponent<Enemy_FlyBoss>() != null) kills += 5;
+            else if (go.GetComponent<EnemySoldier>() != null || go.GetComponent<LinhNemBom>() != null
+                || go.GetComponent<Flyer>() != null || go.GetComponent<OngDan>() != null) kills++;
+        }
+        return kills;
+    }
 
     public void NinjaKilledEnemy(Vector2 p)
     {

@@ -107,6 +107,8 @@ public partial class NinjaMovementScript : Behaviour
     // The ninja's own body, found at set-up.
     [NonCopied] private Rigidbody2D _body = null!;
 
+    private const int TouchedSurfaces = 16;
+
     protected override void Awake()
     {
         _body = GetComponent<Rigidbody2D>()
@@ -144,8 +146,9 @@ public partial class NinjaMovementScript : Behaviour
         timeBV = MainEventsLog_script.timeBV;
         timeTrans = MainEventsLog_script.transTime;
 
-        GroundedToObjectsList = new List<GameObject>();
-        WalledToObjectsList = new List<GameObject>();
+        // Room for every surface he can touch at once, so that a contact in play never grows them.
+        GroundedToObjectsList = new List<GameObject>(TouchedSurfaces);
+        WalledToObjectsList = new List<GameObject>(TouchedSurfaces);
 
         camTargetStartPos = camTarget.localPosition;
         camTargetStartIventPos = new Vector2(-camTargetStartPos.X, camTargetStartPos.Y);
@@ -157,6 +160,7 @@ public partial class NinjaMovementScript : Behaviour
         Ground_Y_MAX = 1.0f;
 
         ActiveCheckpoint = transform.position;
+        PrepareCopies();
 
         var anchor = Instantiate(NinjaPlatformRoot_Template, Vector2.Zero, 0f);
         anchor.name = "NINJA_PlatformRoot";

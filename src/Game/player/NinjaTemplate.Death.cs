@@ -65,6 +65,7 @@ public static partial class NinjaTemplate
     {
         var root = GameObject.CreateTemplate("ragdoll1");
         var burst = root.AddComponent<RagdollBurst>();
+        root.AddComponent<Destroy>().lifetime = NinjaMovementScript.PlainCorpseLifetime;
         var head = Piece(root, "Head", CorpsePieceArt.Head, new Vector2(0.03f, 0.48f), DrawOrder.Ninja);
         head.AddComponent<CircleCollider2D>().radius = CorpsePieceArt.HeadRadius;
         var torso = Piece(root, "Torso", CorpsePieceArt.Torso, new Vector2(0f, 0.08f), DrawOrder.Ninja);

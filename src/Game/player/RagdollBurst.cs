@@ -4,7 +4,7 @@ using Kage.Engine;
 namespace Kage.Game;
 
 // The plain corpse: the ninja coming apart. Each piece is a body of its own, flung out from the middle of him and
-// tumbling down; the whole copy is destroyed by whoever made it.
+// tumbling down; the copy removes itself after a while (its Destroy).
 public class RagdollBurst : Behaviour
 {
     public Rigidbody2D[] pieces = Array.Empty<Rigidbody2D>();   // scene

@@ -5,7 +5,7 @@ namespace Kage.Game;
 
 /// <summary>
 /// The gallery's page of level objects, its own scene "GalleryObjects" (Page Down in the gallery, Page Up to go
-/// back): every trap at work on a floor under a ceiling (a stand-in for the ninja in the middle keeps the ones that
+/// back; Page Down again turns to the scenery page): every trap at work on a floor under a ceiling (a stand-in for the ninja in the middle keeps the ones that
 /// sleep away from him awake), and a row of crates, jars and pick-ups, with a crate and a jar breaking on a loop.
 /// </summary>
 public static class GalleryObjects
@@ -20,7 +20,9 @@ public static class GalleryObjects
         var camera = cam.AddComponent<Camera>();
         camera.orthographicSize = 5f;
         camera.backgroundColor = Color.FromHex("#101018");
-        cam.AddComponent<GalleryPages>().previous = GalleryScene.Name;
+        var pages = cam.AddComponent<GalleryPages>();
+        pages.previous = GalleryScene.Name;
+        pages.next = GalleryScenery.Name;
         Build(4.9f);
     }
 

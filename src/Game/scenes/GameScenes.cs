@@ -15,6 +15,7 @@ public static class GameScenes
         SoundLibrary.RegisterAll();
         SceneManager.AddScene(GalleryScene.Name, GalleryScene.Build);
         SceneManager.AddScene(GalleryObjects.Name, GalleryObjects.BuildScene);
+        SceneManager.AddScene(GalleryScenery.Name, GalleryScenery.BuildScene);
         MenuScene.RegisterAll();
         StoryScene.RegisterAll();
         return LevelScene.RegisterAll();

@@ -46,6 +46,9 @@ public static partial class LevelScene
             go.tag = GameTags.Wall;
             var edge = go.AddComponent<EdgeCollider2D>();
             edge.points = chain.Points;
+            // The outline runs with the ground on its left: whatever has got partly into the ground is pushed
+            // out by its parts still outside, never held in by the surface it crossed.
+            edge.solidOnLeft = true;
             if (chain.AdjacentStart is { } before)
             {
                 edge.useAdjacentStartPoint = true;

@@ -15,6 +15,7 @@ public static class LevelTemplates
         r.Add(ConPortalTemplate.Template);
         r.Add(FinishTemplate.Template);
         r.Add(CheckPointBossTemplate.Template);
+        r.Add(BossPlatformTemplate.Template);
         foreach (var t in PickupTemplates.LevelTemplates) r.Add(t);
         r.Add(PickupTemplates.SpiritTemplate);
         r.Add(ContainerTemplates.Crate);

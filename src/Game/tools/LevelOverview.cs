@@ -52,7 +52,7 @@ public static class LevelOverview
                     else image.Line(x0, g[cx, cy] == LevelTile.SlopeUpRight ? y0 + scale : y0, x0 + scale, g[cx, cy] == LevelTile.SlopeUpRight ? y0 : y0 + scale, edge, 2);
                 }
 
-        int labelRow = 0;
+        var labels = new LabelLayout();
         foreach (var o in level.Objects)
         {
             templates.TryGet(o.Template, out var t);
@@ -73,11 +73,24 @@ public static class LevelOverview
             bool checkpoint = o.Template == CheckpointTemplate.Template.Name;
             uint colour = exit ? 0x40FF70u : checkpoint ? 0xFFE040u : 0xFF9A30u;
             int r = exit ? scale : Math.Max(3, scale / 3);
-            Disc(image, x, y, r, colour);
             string label = exit ? "EXIT " + o.Template : o.Template;
-            int ly = y - r - 10 - (labelRow++ % 3) * 10;
-            PixelFont.Draw(image, x - PixelFont.Measure(label, 1) / 2 + 1, ly + 1, label, 0x000000);
-            PixelFont.Draw(image, x - PixelFont.Measure(label, 1) / 2, ly, label, colour);
+            // A row of coins shows every coin, so the eye-line it draws can be judged; one label names the row.
+            int coins = o.Template == PickupTemplates.CoinTemplate.Name ? (int)o.Number("count") : 1;
+            if (coins > 1)
+            {
+                var step = o.Point("step");
+                for (int i = 0; i < coins; i++)
+                {
+                    var (cx, cy) = P(o.Position + i * step);
+                    Disc(image, cx, cy, r, colour);
+                }
+                label += " x" + coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
+            else Disc(image, x, y, r, colour);
+            int labelWidth = PixelFont.Measure(label, 1);
+            var (lx, ly) = labels.Place(x - labelWidth / 2, y - r - 10, labelWidth);
+            PixelFont.Draw(image, lx + 1, ly + 1, label, 0x000000);
+            PixelFont.Draw(image, lx, ly, label, colour);
         }
 
         if (path != null)

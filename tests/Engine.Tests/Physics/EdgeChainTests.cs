@@ -140,4 +140,28 @@ public class EdgeChainTests
         if (expectedPoints == 1) AssertNear(Vector2.UnitY, log.Normals[0], 1e-3f);
         Assert.Equal("Stay:ground", log.Events[^1]);
     }
+
+    // A capsule whose lower end has got under a flat chain, its centre still above: a chain solid from both sides
+    // holds that end under it (and the capsule with it), a chain solid on its left lets the capsule's other parts
+    // push it back out on top.
+    [Theory]
+    [InlineData(false, 0.34f)]
+    [InlineData(true, 0.75f)]
+    public void A_shape_partly_behind_a_chain_solid_on_its_left_is_pushed_back_out(bool solidOnLeft, float restsAt)
+    {
+        var w = NewWorld();
+        Physics2D.gravity = new Vector2(0f, -30f);
+        // Running to the left, with the solid below it.
+        var ground = new GameObject("ground").AddComponent<EdgeCollider2D>();
+        ground.points = new[] { new Vector2(6f, 0f), new Vector2(-6f, 0f) };
+        ground.solidOnLeft = solidOnLeft;
+        var go = new GameObject("capsule");
+        go.transform.position = new Vector2(0f, 0.34f);
+        var body = go.AddComponent<Rigidbody2D>();
+        body.freezeRotation = true;
+        go.AddComponent<CapsuleCollider2D>().size = new Vector2(0.56f, 1.5f);
+        w.Steps(60);
+
+        Assert.Equal(restsAt, body.transform.position.Y, 0.03f);
+    }
 }

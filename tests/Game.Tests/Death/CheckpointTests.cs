@@ -75,6 +75,13 @@ public class CheckpointTests : IDisposable
         ninja.transform.position = start + new Vector2(5f, 0f);
         _level.Steps(3);
         Vector2 here = _level.Position;
+        // Balances that buy the level's own paid checkpoint once and no more, re-evaluated by a gain of nothing.
+        int price = m.checkCoin, dmPrice = m.checkDm;
+        Assert.True(price > 0);
+        m.coin = 2 * price - 1;
+        m.dM = dmPrice + 3;
+        m.minCoinNho = m.maxCoinNho = 0;
+        m.AnTien(0, ninja.transform);
         Assert.True(m.enoughToCheck);
 
         // Down in one frame, held for the rest, let go in the last: the hold counts every frame it is down.
@@ -82,7 +89,7 @@ public class CheckpointTests : IDisposable
 
         Assert.False(ninja.Checking);
         Assert.False(m.fiGing);
-        Assert.Equal(bought ? (50, 3) : (250, 5), (m.coin, m.dM));
+        Assert.Equal(bought ? (price - 1, 3) : (2 * price - 1, dmPrice + 3), (m.coin, m.dM));
         Assert.Equal(bought ? here : start, ninja.ActiveCheckpoint);
         Assert.Equal(bought ? 1 : 0, DeathLevel.Named("checkParticleInstance(Clone)").Count());
         // Bought in the last frame of the hold, the lantern's sound is still playing (a longer hold outlasts it).
@@ -98,8 +105,9 @@ public class CheckpointTests : IDisposable
     public void Without_enough_money_the_check_button_starts_nothing()
     {
         var m = _level.Manager;
-        m.coin = 199;
-        m.dM = 5;
+        // One coin short of the level's own price.
+        m.coin = m.checkCoin - 1;
+        m.dM = m.checkDm + 3;
         // Re-evaluated by a gain of nothing.
         m.minCoinNho = m.maxCoinNho = 0;
         m.AnTien(0, _level.Ninja.transform);
@@ -107,7 +115,7 @@ public class CheckpointTests : IDisposable
 
         _level.Click(m.checkButton!.GetComponent<Button>()!, 200);
         Assert.False(_level.Ninja.Checking);
-        Assert.Equal((199, 5), (m.coin, m.dM));
+        Assert.Equal((m.checkCoin - 1, m.checkDm + 3), (m.coin, m.dM));
         Assert.Empty(DeathLevel.Named("checkParticleInstance(Clone)"));
     }
 

@@ -143,6 +143,25 @@ public class SceneryBehaviourTests
         f.Seconds(1f);
         Assert.InRange(spin.transform.rotation - before, 88f, 92f);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_animation_event_plays_its_sound_when_there_is_one(bool withSource)
+    {
+        PlayAudioSource cue = null!;
+        AudioSource source = null!;
+        var f = Stage(() =>
+        {
+            var go = new GameObject("Cue");
+            source = go.AddComponent<AudioSource>();
+            source.clip = new AudioClip("beep", new float[4410], 44100);
+            cue = go.AddComponent<PlayAudioSource>();
+            if (withSource) cue.SoundSource = source;
+        });
+        cue.PlayAudio();
+        Assert.Equal(withSource, source.isPlaying);
+    }
 }
 
 // The weather layer a level places: refused outside its ranges, and following the ninja in the level.

@@ -21,8 +21,9 @@ internal sealed class TerrainStage
         public void ReadInput() => State?.Commit();
     }
 
-    // Rows are written top row first, as in a level file; start is the centre of the ninja's body.
-    public TerrainStage(string[] rows, Vector2 start, float step = 1f / 60f)
+    // Rows are written top row first, as in a level file; start is the centre of the ninja's body; objects are
+    // level-file object lines.
+    public TerrainStage(string[] rows, Vector2 start, float step = 1f / 60f, string objects = "")
     {
         Log.EchoToConsole = false;
         Log.Clear();
@@ -40,6 +41,7 @@ internal sealed class TerrainStage
         text.Append("nextLevel Truc2\nworld Truc\ngrid\n");
         foreach (var r in rows) text.Append(r).Append('\n');
         text.Append("end\n").Append(System.FormattableString.Invariant($"start at {start.X} {start.Y}\n"));
+        if (objects.Length > 0) text.Append(objects).Append('\n');
         // Levels must close their pits with kill zones; the stage closes each open stretch of its bottom row.
         string bottom = rows[^1];
         for (int x = 0; x < bottom.Length; x++)

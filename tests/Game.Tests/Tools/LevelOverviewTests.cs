@@ -30,6 +30,40 @@ public class LevelOverviewTests
         Assert.Equal(0xE03030u, pixels[(48 + level.Grid.Height * scale) * width + 48 + 23 * scale]); // a kill zone's top edge
     }
 
+    // Objects crowded together get labels that do not cover one another, as long as the rows above them last.
+    [Theory]
+    [InlineData(3, 0)]    // three soldiers on one spot
+    [InlineData(5, 8)]    // a row of pick-ups a few pixels apart
+    [InlineData(4, 30)]   // labels wider than the spacing
+    public void Labels_of_objects_close_together_do_not_overlap(int count, int spacing)
+    {
+        var layout = new LabelLayout();
+        const int width = PixelFont.Advance * 11, height = PixelFont.GlyphHeight;
+        var boxes = Enumerable.Range(0, count).Select(i => layout.Place(100 + i * spacing, 200, width)).ToList();
+        for (int i = 0; i < count; i++)
+            for (int j = i + 1; j < count; j++)
+            {
+                var (a, b) = (boxes[i], boxes[j]);
+                bool overlap = a.X < b.X + width && b.X < a.X + width && a.Y < b.Y + height && b.Y < a.Y + height;
+                Assert.False(overlap, $"labels {i} at {a} and {j} at {b} overlap");
+            }
+        // The first keeps the row just above its marker.
+        Assert.Equal((100, 200), boxes[0]);
+    }
+
+    [Fact]
+    public void A_row_of_coins_is_drawn_coin_by_coin()
+    {
+        const string text = "nextLevel Truc2\nworld Truc\ngrid\n#..................#\n#..................#\n#..................#\n####################\nend\n" +
+            "start at 2 1.75\nobject Coin at 4 2.5 count 4 step 3 0\nobject CongChao at 17 1\n";
+        var level = LevelFileParser.Parse("Truc1.level", text, LevelTemplates.Default, validate: false);
+        var image = LevelOverview.Render(level, LevelTemplates.Default);
+        int scale = (image.Width - 96) / level.Grid.Width;
+        uint At(float x, float y) => image.Get(48 + (int)MathF.Round(x * scale), 48 + (int)MathF.Round((level.Grid.Height - y) * scale));
+        foreach (float x in new[] { 4f, 7f, 10f, 13f }) Assert.Equal(0xFF9A30u, At(x, 2.5f));
+        Assert.NotEqual(0xFF9A30u, At(5.5f, 2.5f));
+    }
+
     // A minimal PNG reader for what PngImage writes: checks every chunk's CRC and unpacks the unfiltered rows.
     private static (int, int, uint[]) Decode(byte[] file)
     {

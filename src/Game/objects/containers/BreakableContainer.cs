@@ -27,6 +27,36 @@ public abstract class BreakableContainer : Behaviour
     public bool broken;
 
     [NonCopied] private EffectController? _fx;
+    private readonly List<Collider2D> _colliders = new(2);
+
+    // What it may throw out is copied while the level loads (one of each thing it may pick), and so are its
+    // pieces' bodies, so that its break in play makes nothing new.
+    protected override void Awake()
+    {
+        switch (loai)
+        {
+            case LoaiChum.Tien: PrepareOne(tienTo ? tuiTienTo : tuiTien); break;
+            case LoaiChum.Enemy: PrepareEach(enemy); break;
+            case LoaiChum.Bonus: PrepareEach(bonus); break;
+            case LoaiChum.PhiTieu: PrepareOne(phiTieu); break;
+            case LoaiChum.Special: PrepareOne(spec); break;
+        }
+    }
+
+    private static void PrepareEach(GameObject[]? choices)
+    {
+        if (choices == null) return;
+        for (int i = 0; i < choices.Length; i++)
+        {
+            // A template listed twice is picked by one draw all the same: one copy is enough.
+            if (Array.IndexOf(choices, choices[i]) == i) PrepareOne(choices[i]);
+        }
+    }
+
+    private static void PrepareOne(GameObject? template)
+    {
+        if (template.IsAlive()) Templates.Prepare(template!, 1);
+    }
 
     public void Hit(Vector2 p) => Break(false);
 
@@ -51,7 +81,8 @@ public abstract class BreakableContainer : Behaviour
         }
         Drop(at);
         if (debris.IsAlive()) debris.Scatter();
-        foreach (var c in GetComponents<Collider2D>()) c.enabled = false;
+        gameObject.GetComponents(_colliders);
+        for (int i = 0; i < _colliders.Count; i++) _colliders[i].enabled = false;
         Destroy(gameObject);
     }
 

@@ -7,5 +7,5 @@ public class RotanteZ : Behaviour
 {
     public float speed;   // scene
 
-    protected override void Update() => transform.Rotate(speed * Time.deltaTime);
+    protected override void Update() => transform.localRotation = TurnMath.Wrap(transform.localRotation + speed * Time.deltaTime);
 }

@@ -1,0 +1,51 @@
+using System.Globalization;
+using Xunit;
+
+namespace Kage.Game.Tests.Level;
+
+// The HUD's number texts are made ahead; whatever the value, inside the tables or not, the text is its decimal.
+public class CounterTextTests
+{
+    [Theory]
+    [InlineData(0, new[] { 0, 1, 57, 4096, 4097, 100_000, 3, -5, int.MaxValue })]
+    [InlineData(3000, new[] { 3000, 1976, 1975, 7096, 7097, 0, 2500, 12_345_678 })]
+    [InlineData(int.MaxValue - 10, new[] { int.MaxValue, int.MaxValue - 10, 0 })]
+    [InlineData(-10_000, new[] { 5, -10_000, 0 })]
+    public void A_balance_reads_as_its_decimal_inside_and_outside_the_window(int start, int[] values)
+    {
+        var texts = new CounterText();
+        texts.Centre(start);
+        foreach (int v in values) Assert.Equal(v.ToString(CultureInfo.InvariantCulture), texts.Of(v));
+    }
+
+    [Fact]
+    public void A_balance_inside_the_window_gives_the_same_text_each_time()
+    {
+        var texts = new CounterText();
+        texts.Centre(500);
+        Assert.Same(texts.Of(512), texts.Of(512));
+        Assert.Same(texts.Of(0), texts.Of(0));
+    }
+
+    [Theory]
+    [InlineData(5, "+5")]
+    [InlineData(0, "0")]
+    [InlineData(-120, "-120")]
+    [InlineData(NumberTexts.MaxAmount, "+4999")]
+    [InlineData(-NumberTexts.MaxAmount, "-4999")]
+    [InlineData(NumberTexts.MaxAmount + 1, "+5000")]
+    [InlineData(-1_000_000, "-1000000")]
+    public void An_amount_carries_a_plus_sign_when_it_is_a_gain(int amount, string text)
+    {
+        Assert.Equal(text, NumberTexts.Amount(amount));
+        Assert.Equal(text, HUDTextChild.Format(amount));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(999)]
+    [InlineData(1000)]
+    [InlineData(-3)]
+    public void A_count_reads_as_its_decimal(int value) =>
+        Assert.Equal(value.ToString(CultureInfo.InvariantCulture), NumberTexts.Count(value));
+}
