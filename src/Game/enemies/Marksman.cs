@@ -26,12 +26,14 @@ public abstract class Marksman : Behaviour
     public Animator? anim;
     public LayerMask layer;
     public Transform? maufun;
+    private Collider2D[] _colliders = [];
 
     protected override void Start()
     {
         waiting = true;
         alive = true;
         anim = GetComponent<Animator>();
+        _colliders = GetComponentsInChildren<Collider2D>(includeInactive: true);
         if (startPoint && endPoint) dir = endPoint!.position - startPoint!.position;
     }
 
@@ -78,11 +80,14 @@ public abstract class Marksman : Behaviour
     // A delayed call rather than a routine: a shot every few seconds allocates nothing.
     public void CoolDownEnds() => waiting = true;
 
-    // He stays where he fell, still solid; the ninja gets no reward for him.
+    // He stays where he fell with his colliders on, but as a corpse: the living ninja passes through him and
+    // shurikens fly on past him. The ninja gets no reward for him.
     protected void die()
     {
         if (!alive) return;
         alive = false;
+        foreach (var c in _colliders)
+            if (c.IsAlive()) c.gameObject.layer = GameLayers.Corpse;
         if (audioS && dieA != null) { audioS!.clip = dieA; audioS.Play(); }
         if (maufun.IsAlive()) maufun.gameObject.SetActive(true);
         if (anim.IsAlive()) anim.SetTrigger(DieTrigger);

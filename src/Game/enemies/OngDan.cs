@@ -5,7 +5,7 @@ namespace Kage.Game;
 
 // The bee swarm: it hangs in the air until the ninja comes near, then drifts straight at him and stings him on
 // touch (poison). Tagged "Ong", it is also a sting to the ninja's own trigger rule. Any shuriken, the dash or an
-// explosion kills it; it dies once.
+// explosion kills it; it dies once, and stings no more once dead.
 public class OngDan : Behaviour
 {
     public const string AttackBool = "Attack";
@@ -20,11 +20,13 @@ public class OngDan : Behaviour
     public float AwakeDistance = DefaultAwakeDistance;
     public Animator? AnimatorController;
     public AudioSource? EnemyDiesAudio;
+    private Collider2D[] _colliders = [];
 
     protected override void Start()
     {
         PlayerScript = GameObject.FindWithTag(GameTags.Player)?.GetComponent<NinjaMovementScript>();
         AnimatorController = GetComponent<Animator>();
+        _colliders = GetComponentsInChildren<Collider2D>(includeInactive: true);
         InvokeRepeating(nameof(CheckDistance), Flyer.CheckEvery, Flyer.CheckEvery);
     }
 
@@ -67,6 +69,10 @@ public class OngDan : Behaviour
         if (EnemyDead) return;
         if (EnemyDiesAudio.IsAlive()) EnemyDiesAudio.Play();
         EnemyDead = true;
+        // The dying bees fall for a while, but they sting no more: tagged "Ong", a trigger left on would still
+        // poison a ninja who runs into it by his own trigger rule.
+        foreach (var c in _colliders)
+            if (c.IsAlive()) c.enabled = false;
         if (PlayerScript.IsAlive()) PlayerScript.NinjaKilledEnemy(transform.position);
         if (AnimatorController.IsAlive()) AnimatorController.SetBool(DeadBool, true);
         EngineObject.Destroy(gameObject, CorpseLifetime);

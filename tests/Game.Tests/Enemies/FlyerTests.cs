@@ -88,6 +88,28 @@ public class FlyerTests
         Assert.Equal(dies ? 1 : 0, stage.Ninja.dashOk);
     }
 
+    // A shuriken flies level from his hand: an imp hovering a unit above it is out of a throw from the ground and
+    // is hit by a throw from a jump.
+    [Fact]
+    public void An_imp_hovering_above_his_hand_is_hit_by_a_throw_from_a_jump_not_from_the_ground()
+    {
+        float hand = EnemyStage.StandY + 0.25f;
+        var stage = new EnemyStage(4f, objectLines: $"object Enemy_FlyA at 10 {hand + 1f} awake 0.5");
+        var flyer = One<Enemy_FlyA>();
+        stage.Face(right: true);
+        stage.Ninja.Button_Right_release();
+        Assert.Equal(hand, stage.Ninja.FiPos!.position.Y, 0.02f);
+        stage.Throw();
+        stage.Run(1f);
+        Assert.True(flyer, "a level throw from the ground struck the imp above it");
+        stage.Ninja.Button_Jump_press();
+        Assert.True(stage.StepUntil(() => stage.Ninja.FiPos!.position.Y >= flyer.transform.position.Y - 0.1f, 30));
+        stage.Throw();
+        stage.Run(1f);
+        Assert.False(flyer);
+        Assert.Equal(1, stage.Ninja.dashOk);
+    }
+
     [Fact]
     public void A_shuriken_on_a_stomped_imp_rewards_nothing_more()
     {

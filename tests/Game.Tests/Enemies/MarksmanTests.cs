@@ -104,6 +104,31 @@ public class MarksmanTests
         Assert.Equal(MarksmanArt.Dead, m.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).name);
     }
 
+    // Alive he stands in the ninja's way; dead he lies where he fell, his collider still on, but as a corpse that
+    // the living ninja walks through.
+    [Theory]
+    [InlineData("Sniper", false)]
+    [InlineData("Sniper", true)]
+    [InlineData("BanTen", false)]
+    [InlineData("BanTen", true)]
+    public void A_living_marksman_blocks_the_ninja_and_a_dead_one_does_not(string template, bool dead)
+    {
+        // Looking away from the ninja, who walks up behind him.
+        var stage = new EnemyStage(6f, objectLines: $"object {template} at 10 {EnemyStage.StandY} aim 1 0 sight 14 cooldown 1.5");
+        var m = SceneManager.GetActiveScene().FindAll<Marksman>().Single();
+        if (dead) m.SendMessage("Hit", Vector2.Zero);
+        stage.Steps(2);
+        var collider = m.GetComponent<Collider2D>()!;
+        Assert.True(collider.enabled);
+        stage.Ninja.Button_Right_press();
+        stage.Run(1.5f);
+        float x = stage.Ninja.transform.position.X;
+        if (dead) Assert.True(x > 12f, $"the ninja stopped at x {x}, on the dead marksman");
+        else Assert.True(x < 10f - MarksmanTemplate.BodySize.X / 2f, $"the ninja walked on to x {x}, through the living marksman");
+        Assert.InRange(stage.Ninja.transform.position.Y, EnemyStage.StandY - 0.05f, EnemyStage.StandY + 0.05f);
+        Assert.False(stage.NinjaDying);
+    }
+
     internal static void Send(GameObject go, string message)
     {
         if (message is "Hit" or "Hit2") go.SendMessage(message, Vector2.Zero);

@@ -44,14 +44,21 @@ public class SwarmAndTargetTests
         Assert.False(stage.NinjaDying);
     }
 
+    // Burst, the swarm hangs where it was while it falls apart; the ninja running on through it is not stung (it
+    // is tagged "Ong", which his own trigger rule takes for a sting).
     [Fact]
-    public void A_shuriken_thrown_at_a_swarm_kills_it_with_a_blue_splash()
+    public void A_shuriken_thrown_at_a_swarm_kills_it_with_a_blue_splash_and_its_remains_sting_no_more()
     {
         var stage = new EnemyStage(4f, objectLines: $"object OngDan at 10 {EnemyStage.StandY + 0.2f} awake 0.5");
+        var swarm = One<OngDan>();
         stage.Face(right: true);
         stage.Throw();
-        Assert.True(stage.StepUntil(() => One<OngDan>().EnemyDead, 120));
+        Assert.True(stage.StepUntil(() => swarm.EnemyDead, 120));
         Assert.True(stage.Fx.MauXanh!.particleCount > 0);
+        stage.Ninja.Button_Right_press();
+        Assert.True(stage.StepUntil(() => stage.Ninja.transform.position.X > 12f, 120), "he never got past it");
+        Assert.True(swarm, "the swarm was gone before he got there");
+        Assert.False(stage.NinjaDying);
     }
 
     [Fact]
