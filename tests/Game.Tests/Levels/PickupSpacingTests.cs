@@ -5,8 +5,8 @@ using Xunit;
 
 namespace Kage.Game.Tests.Levels;
 
-// No pick-up of a level is drawn over another one: a coin half hidden behind a scroll reads as a mistake and
-// hides what it is. The coins of one row are the row's own business (its step), so only pick-ups of different
+// No pick-up of a level is drawn over another one or over a crate or a jar: a coin half hidden behind a scroll,
+// or one stuck on a crate, reads as a mistake and hides what it is. The coins of one row are the row's own business (its step), so only pick-ups of different
 // lines are compared, each by the box its drawing covers.
 public class PickupSpacingTests
 {
@@ -41,7 +41,7 @@ public class PickupSpacingTests
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void No_pickup_is_drawn_over_another(string file)
+    public void No_pickup_is_drawn_over_another_or_over_a_container(string file)
     {
         var level = LevelFileParser.Load(Path.Combine(LevelRun.LevelsFolder, file), LevelTemplates.Default, validate: false);
         var placed = new List<(Rect2D Box, string Name, int Line, Vector2 At)>();
@@ -57,16 +57,24 @@ public class PickupSpacingTests
                 placed.Add((new Rect2D(box.min + at, box.max + at), o.Template, o.Line, at));
             }
         }
+        // Crates and jars stand still until broken: a pick-up drawn on one looks stuck to it.
+        foreach (var o in level.Objects)
+        {
+            if (o.Template is not ("Crate" or "Jar")) continue;
+            var size = o.Template == "Jar" ? ContainerTemplates.JarSize : new Vector2(ContainerTemplates.CrateSize, ContainerTemplates.CrateSize);
+            var feet = o.Position;
+            placed.Add((new Rect2D(feet - new Vector2(size.X / 2f, 0f), feet + new Vector2(size.X / 2f, size.Y)), o.Template, o.Line, feet));
+        }
         var clashes = new List<string>();
         for (int a = 0; a < placed.Count; a++)
             for (int b = a + 1; b < placed.Count; b++)
             {
                 var (p, q) = (placed[a], placed[b]);
-                if (p.Line == q.Line || !Overlap(p.Box, q.Box)) continue;
+                if (p.Line == q.Line || !Overlap(p.Box, q.Box) || (!Kinds.ContainsKey(p.Name) && !Kinds.ContainsKey(q.Name))) continue;
                 clashes.Add(string.Create(CultureInfo.InvariantCulture,
                     $"line {p.Line} {p.Name} at ({p.At.X:0.##}, {p.At.Y:0.##}) and line {q.Line} {q.Name} at ({q.At.X:0.##}, {q.At.Y:0.##})"));
             }
-        Assert.True(clashes.Count == 0, $"{file}: pick-ups drawn over one another: move one clear\n" + string.Join("\n", clashes));
+        Assert.True(clashes.Count == 0, $"{file}: pick-ups drawn over one another or over a crate or a jar: move the pick-up clear\n" + string.Join("\n", clashes));
     }
 
     [Fact]
