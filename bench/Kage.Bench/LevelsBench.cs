@@ -7,7 +7,8 @@ namespace Kage.Bench;
 
 /// <summary>
 /// Every level file headless along its route, one physics step per frame: the time to load each level (the file
-/// read, parsed and checked, then the scene built and its first frame run; goal under 100 ms, the slowest named),
+/// read, parsed and checked, then the scene built and its first frame run, the best of three; goal under 100 ms,
+/// the slowest named),
 /// and the frame cost of each route (engine frame and draw list), with the heaviest level (the most objects) in detail: mean and
 /// 99th percentile per frame and the bytes allocated per frame in the second half of its route, up to the frame the
 /// level is finished (goal 0; the level's close, fade and board are events of their own). Each level's line also
@@ -38,7 +39,8 @@ public static class LevelsBench
         // Warm-up: every route once, so every template, drawing and code path has been compiled and used.
         foreach (var level in levels) Play(folder, level);
 
-        var loads = levels.Select(l => (Level: l, Parse: ParseMs(folder, l), Build: BuildMs(folder, l))).ToArray();
+        // The best of a few loads: the machine's other work only ever adds to a load's time.
+        var loads = levels.Select(l => (Level: l, Parse: Best(() => ParseMs(folder, l)), Build: Best(() => BuildMs(folder, l)))).ToArray();
         var routes = levels.Select(l => Play(folder, l)).ToArray();
 
         Console.WriteLine($"levels: {levels.Length} level files with routes, headless, one physics step per frame (after a warm-up pass over every route)");
@@ -69,6 +71,15 @@ public static class LevelsBench
     }
 
     private static double PerFrame(Route r) => r.RouteBytes / (double)Math.Max(1, r.RouteFrames);
+
+    private const int LoadRepeats = 3;
+
+    private static double Best(Func<double> measure)
+    {
+        double best = double.MaxValue;
+        for (int i = 0; i < LoadRepeats; i++) best = Math.Min(best, measure());
+        return best;
+    }
 
     private static double P99(double[] sorted) => sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * 0.99))];
 

@@ -142,7 +142,26 @@ public sealed partial class Animator : Behaviour
         _resetOnEnable = true;
     }
 
-    internal override void OnPrepared() => EnsureBound();
+    internal override void OnPrepared()
+    {
+        EnsureBound();
+        PrepareEvents();
+    }
+
+    protected internal override void Awake() => PrepareEvents();
+
+    // The receivers of the controller's events on this object are resolved when it wakes or is prepared, not at
+    // the first event in play (which would compile them then).
+    private void PrepareEvents()
+    {
+        if (_controller == null || _gameObject == null) return;
+        foreach (var layer in _controller.Layers)
+            foreach (var state in layer.States)
+            {
+                if (state.clip == null) continue;
+                foreach (var e in state.clip.events) Messages.PrepareReceivers(_gameObject, e.functionName, e.argument);
+            }
+    }
 
     private string ObjectName => _gameObject?.name ?? "?";
 

@@ -81,6 +81,38 @@ internal static class Messages
     }
 
     /// <summary>Sends to every enabled behaviour of the object; returns how many received it.</summary>
+    // Types whose methods the runtime has listed (its first listing of a type's methods is tens of kilobytes).
+    private static readonly ConcurrentDictionary<Type, bool> Listed = new();
+
+    /// <summary>
+    /// Has the runtime list the methods of <paramref name="type"/> and its bases now (a scene's load), so that the
+    /// first message a behaviour of that type hears in play does not pay for it. Once per type and process.
+    /// </summary>
+    public static void PrepareType(Type type)
+    {
+        if (Listed.ContainsKey(type)) return;
+        for (var t = type; t != null && t != typeof(object); t = t.BaseType) t.GetMethods(Flags);
+        Listed.TryAdd(type, true);
+    }
+
+    /// <summary>Resolves the receivers of a message on the object's behaviours now, as a first send would.</summary>
+    public static void PrepareReceivers(GameObject go, string name, AnimationEventArgument argument)
+    {
+        var list = go._components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is not Behaviour b || b._destroyed) continue;
+            var type = b.GetType();
+            switch (argument)
+            {
+                case AnimationEventArgument.Int: GetWithArg<int>(type, name); break;
+                case AnimationEventArgument.Float: GetWithArg<float>(type, name); break;
+                case AnimationEventArgument.String: GetWithArg<string>(type, name); break;
+                default: GetParameterless(type, name); break;
+            }
+        }
+    }
+
     public static int Send(GameObject go, string name)
     {
         int n = 0;

@@ -310,8 +310,17 @@ public sealed partial class World
         if (_room.Renderers > 0 && FindSystem<RenderRegistry>() is { } renderers) { renderers.MakeRoom(_room.Renderers); _room.Renderers = 0; }
     }
 
+    // The runtime lists the methods of the scene's behaviour types while it loads (messages find them by name).
+    private static void PrepareTypes(GameObject go)
+    {
+        var list = go._components;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is Behaviour b) Messages.PrepareType(b.GetType());
+    }
+
     internal void PrepareTree(GameObject go)
     {
+        PrepareTypes(go);
         PrepareComponents(go);
         var children = go.transform._children;
         for (int i = 0; i < children.Count; i++) PrepareTree(children[i].gameObject);
@@ -346,7 +355,11 @@ public sealed partial class World
         finally { ResumeLifecycle(); _loadingScene = false; }
         var all = _active._all;
         for (int i = 0; i < all.Count; i++)
-            if (!all[i]._destroyed && !all[i]._activeInHierarchy) PrepareComponents(all[i]);
+        {
+            if (all[i]._destroyed) continue;
+            PrepareTypes(all[i]);
+            if (!all[i]._activeInHierarchy) PrepareComponents(all[i]);
+        }
         // Room is made once the loaded scene's own behaviours have joined the lists (see MakeRoom).
         MakeRoom();
         SceneLoaded?.Invoke(_active);

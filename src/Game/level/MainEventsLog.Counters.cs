@@ -10,19 +10,31 @@ public partial class MainEventsLog
     internal const string LifePrefix = "x  ";
     internal const string ScrollPrefix = "x ";
 
-    // The balances' texts, made round the balances of the level's start (see CounterText).
+    // The balances' texts (see CounterText). A level brings a couple of thousand coins at most and a few gems.
+    internal const int LevelCoins = 4096, LevelGems = 256;
     private readonly CounterText _coinTexts = new(), _dmTexts = new();
 
     private void ShowCounters()
     {
-        _coinTexts.Centre(coin);
-        _dmTexts.Centre(dM);
+        PrepareBalanceTexts();
         NumberTexts.Prepare();
         SetText(CoinText, _coinTexts.Of(coin));
         SetText(DMText, _dmTexts.Of(dM));
         SetText(ScrollText, ScrollsText(0));
         SetText(Life_bar, LivesText(Life));
     }
+
+    // From the balances after the prices the level may ask (a checkpoint bought twice, the revival) to the
+    // balances of its start and what it can bring.
+    private void PrepareBalanceTexts()
+    {
+        long lowestCoins = coin - 2L * Math.Max(0, checkCoin);
+        if (coin >= RevivalPrice) lowestCoins = Math.Min(lowestCoins, coin - RevivalPrice);
+        _coinTexts.Prepare(Clamp(lowestCoins), Clamp((long)coin + LevelCoins));
+        _dmTexts.Prepare(Clamp(dM - 2L * Math.Max(0, checkDm)), Clamp((long)dM + LevelGems));
+    }
+
+    private static int Clamp(long value) => (int)Math.Clamp(value, 0L, int.MaxValue);
 
     private void ShowBalances()
     {

@@ -3,28 +3,31 @@ using Xunit;
 
 namespace Kage.Game.Tests.Level;
 
-// The HUD's number texts are made ahead; whatever the value, inside the tables or not, the text is its decimal.
+// The HUD's number texts are made ahead; whatever the value, inside the prepared range or not, the text is its
+// decimal.
 public class CounterTextTests
 {
     [Theory]
-    [InlineData(0, new[] { 0, 1, 57, 4096, 4097, 100_000, 3, -5, int.MaxValue })]
-    [InlineData(3000, new[] { 3000, 1976, 1975, 7096, 7097, 0, 2500, 12_345_678 })]
-    [InlineData(int.MaxValue - 10, new[] { int.MaxValue, int.MaxValue - 10, 0 })]
-    [InlineData(-10_000, new[] { 5, -10_000, 0 })]
-    public void A_balance_reads_as_its_decimal_inside_and_outside_the_window(int start, int[] values)
+    [InlineData(0, 4096, new[] { 0, 1, 57, 4096, 4097, 100_000, 3, -5, int.MaxValue })]
+    [InlineData(2000, 7096, new[] { 3000, 2000, 1999, 7096, 7097, 0, 2500, 12_345_678 })]
+    [InlineData(int.MaxValue - 10, int.MaxValue, new[] { int.MaxValue, int.MaxValue - 10, 0 })]
+    [InlineData(-10_000, -5, new[] { 5, -10_000, 0 })]
+    public void A_balance_reads_as_its_decimal_inside_and_outside_the_range(int low, int high, int[] values)
     {
         var texts = new CounterText();
-        texts.Centre(start);
+        texts.Prepare(low, high);
         foreach (int v in values) Assert.Equal(v.ToString(CultureInfo.InvariantCulture), texts.Of(v));
     }
 
     [Fact]
-    public void A_balance_inside_the_window_gives_the_same_text_each_time()
+    public void A_balance_inside_the_range_gives_the_same_text_each_time()
     {
         var texts = new CounterText();
-        texts.Centre(500);
+        texts.Prepare(500, 4596);
         Assert.Same(texts.Of(512), texts.Of(512));
-        Assert.Same(texts.Of(0), texts.Of(0));
+        Assert.Same(texts.Of(4596), texts.Of(4596));
+        // Outside: made once, then the same.
+        Assert.Same(texts.Of(90_000), texts.Of(90_001 - 1));
     }
 
     [Theory]
