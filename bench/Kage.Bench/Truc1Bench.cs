@@ -89,9 +89,13 @@ public static class Truc1Bench
     // The crossing, then laps of the last stretch: run left and right, jumping every 40 frames.
     private static string Script(int totalFrames)
     {
-        var text = new StringBuilder(File.ReadAllText(CrossingScriptPath()));
+        string crossing = File.ReadAllText(CrossingScriptPath());
+        var text = new StringBuilder(crossing);
         text.Append('\n');
-        const int lapStart = 2500, lap = 240;
+        // The laps begin once the crossing has reached the gate (its last input, then the walk to the gate), so
+        // they never turn him back on the way; the crossing includes the tutorial steps of a fresh store.
+        int lapStart = ScriptedInput.Parse(crossing, "Truc1 crossing").lastFrame + 300;
+        const int lap = 240;
         for (int f = lapStart; f < totalFrames; f += lap)
         {
             text.Append(CultureInfo.InvariantCulture, $"{f} up Right\n{f} down Left\n");

@@ -15,7 +15,15 @@ internal static class StageClock
     public static void Run(World world, float step, float seconds)
     {
         float until = Time.time + seconds;
-        while (Time.time + 1e-4f < until) world.Frame(step);
+        int still = 0;
+        while (Time.time + 1e-4f < until)
+        {
+            float before = Time.time;
+            world.Frame(step);
+            // A stopped clock (a pause, a tutorial step holding the game) would never get there: say so.
+            still = Time.time > before ? 0 : still + 1;
+            if (still > 600) throw new InvalidOperationException($"the game clock stood still for {still} frames (time scale {Time.timeScale})");
+        }
     }
 
     // Runs frames until the condition holds; false when it did not within the limit.

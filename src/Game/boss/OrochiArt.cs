@@ -20,14 +20,19 @@ public static class OrochiArt
     private static readonly Color Dark = Color.FromHex("#5b1e8c");
 
     public static readonly PoseFrameTable Frames = new("orochi",
-        Clip(Asleep, 2, true), Clip(Idle, 4, true), Clip(Walk, 6, true), Clip(Run, 6, true), Clip(Blade, 8, false),
-        Clip(Leap, 6, false), Clip(Vanish, 4, false), Clip(Lob, 5, false), Clip(Summon, 6, false), Clip(Die, 6, false));
+        Clip(Asleep, 2, true), Clip(Idle, 4, true), Clip(Walk, 6, true), Clip(Run, 6, true), Clip(Blade, 12, false),
+        Clip(Leap, 12, false), Clip(Vanish, 5, false), Clip(Lob, 5, false), Clip(Summon, 6, false), Clip(Die, 6, false));
 
     private static PoseClip Clip(string state, int frames, bool loop) =>
         new(state, frames, loop, (name, p) => Draw(name, state, p));
 
-    // The sword arm's angle (degrees from straight down, forward positive), the crouch, and how solid it is.
-    private readonly record struct Pose(float Arm, float OffArm, float Crouch, float Lean, float Solid, float Tilt, float Orb, float Stride);
+    // The sword arm's angle (degrees from straight down, forward positive), the crouch, how solid it is, and the
+    // glint that runs along a blade about to fall.
+    private readonly record struct Pose(float Arm, float OffArm, float Crouch, float Lean, float Solid, float Tilt, float Orb, float Stride, float Glint = 0f);
+
+    // Where the blade clip's strike falls (its slash effect and blow come at 0.5 and 0.56 of 1.1 s) and where the
+    // leap comes down (1.15 of 1.4 s).
+    private const float StrikeAt = 0.45f, StrikeEnd = 0.55f, SlamAt = 0.7f, LandAt = 0.82f;
 
     private static Pose PoseOf(string state, float p)
     {
@@ -38,10 +43,12 @@ public static class OrochiArt
             Idle => new(35f + 4f * bob, -15f, 0.04f * bob, 2f, 1f, 0f, 0f, 0f),
             Walk => new(40f + 10f * bob, -20f - 10f * bob, 0.05f * MathF.Abs(bob), 5f, 1f, 0f, 0f, bob),
             Run => new(70f + 10f * bob, -40f, 0.08f * MathF.Abs(bob), 14f, 1f, 0f, 0f, 1.6f * bob),
-            // The blade is drawn far back over the head for half the clip, then swept down and through.
-            Blade => p < 0.5f ? new(200f * (p / 0.5f) - 20f * 0f + 0f, 20f, 0.15f * (p / 0.5f), -10f * (p / 0.5f), 1f, 0f, 0f, 0.6f)
-                              : new(200f - 170f * MathF.Min(1f, (p - 0.5f) / 0.12f), 20f, 0.15f, 18f, 1f, 0f, 0f, 1f),
-            Leap => p < 0.15f ? new(60f, -30f, 0.45f * (p / 0.15f), 20f, 1f, 0f, 0f, 0.5f) : new(150f, 90f, -0.1f, 10f, 1f, 0f, 0f, 1.2f),
+            // The blade is drawn up and back over the head, the body leaning away and sinking, a glint running
+            // down the steel; then it falls through in a tenth of the clip and follows through.
+            Blade => BladePose(p),
+            // Launched at once: a spring off the ground, the blade raised two-handed over the head through the
+            // flight, slammed down as it comes down, and a crouch on landing.
+            Leap => LeapPose(p),
             Vanish => new(40f, -15f, 0.1f, 0f, 1f - p, 0f, 0f, 0f),
             Lob => new(170f, 160f, 0.1f, -8f, 1f - 0.6f * p, 0f, 0.3f + 0.7f * p, 0f),
             Summon => new(160f + 10f * bob, 150f - 10f * bob, 0.05f, -6f, 1f, 0f, 0.6f, 0f),
@@ -49,10 +56,51 @@ public static class OrochiArt
         };
     }
 
-    private static Sprite Draw(string name, string state, float p)
+    private static Pose BladePose(float p)
     {
-        var pose = PoseOf(state, p);
+        if (p < StrikeAt)
+        {
+            float w = Easing.Evaluate(Ease.OutQuad, p / StrikeAt);
+            float glint = p > 0.2f ? MathF.Sin(MathF.PI * (p - 0.2f) / (StrikeAt - 0.2f)) : 0f;
+            return new(35f + 185f * w, 20f - 50f * w, 0.18f * w, -14f * w, 1f, 0f, 0f, 0.6f, glint);
+        }
+        if (p < StrikeEnd)
+        {
+            float s = (p - StrikeAt) / (StrikeEnd - StrikeAt);
+            return new(220f - 195f * s, -30f + 60f * s, 0.18f, -14f + 36f * s, 1f, 0f, 0f, 0.6f + 0.6f * s);
+        }
+        float q = (p - StrikeEnd) / (1f - StrikeEnd);
+        return new(25f + 10f * q, 30f - 45f * q, 0.18f * (1f - q), 22f * (1f - q), 1f, 0f, 0f, 1.2f - 0.6f * q);
+    }
+
+    private static Pose LeapPose(float p)
+    {
+        if (p < 0.12f) return new(60f + 100f * (p / 0.12f), -30f, 0.4f * (1f - p / 0.12f), 16f, 1f, 0f, 0f, 0.5f);
+        if (p < SlamAt)
+        {
+            float hover = MathF.Sin(MathF.PI * (p - 0.12f) / (SlamAt - 0.12f));
+            return new(205f, 195f, -0.12f, -10f * hover, 1f, -6f * hover, 0f, -0.5f, 0.8f * hover);
+        }
+        if (p < LandAt)
+        {
+            float s = (p - SlamAt) / (LandAt - SlamAt);
+            return new(205f - 170f * s, 195f - 160f * s, -0.12f + 0.2f * s, 24f * s, 1f, 0f, 0f, -0.5f + 1.3f * s);
+        }
+        float q = (p - LandAt) / (1f - LandAt);
+        return new(35f, 35f - 50f * q, 0.42f * (1f - q), 24f * (1f - q), 1f, 0f, 0f, 0.8f * (1f - q));
+    }
+
+    private static Sprite? _portrait;
+
+    /// <summary>The story cut-in's Orochi: drawing its blade, the glint on the steel, facing left towards the ninja.</summary>
+    public static Sprite Portrait => _portrait ??=
+        Draw("orochi/portrait", Idle, 0f, facingLeft: true, new Pose(125f, -25f, 0.08f, -6f, 1f, 0f, 0f, 0.6f, 0.9f));
+
+    private static Sprite Draw(string name, string state, float p, bool facingLeft = false, Pose? posed = null)
+    {
+        var pose = posed ?? PoseOf(state, p);
         var b = new SpriteBuilder(name);
+        if (facingLeft) b.Scale(new Vector2(-1f, 1f));
         float a = pose.Solid;
         Color hide = Hide.WithAlpha(a), plate = Plate.WithAlpha(a), rim = Rim.WithAlpha(a);
         b.Push().Translate(0f, -1.6f).Rotate(pose.Tilt).Translate(0f, 1.6f);
@@ -110,22 +158,35 @@ public static class OrochiArt
             b.Circle(o, 0.22f * pose.Orb, Hide);
         }
         // Sword arm with its long curved blade.
-        Arm(b, new Vector2(0.35f, 0.85f), pose.Arm, hide, Steel.WithAlpha(a));
+        var tip = Arm(b, new Vector2(0.35f, 0.85f), pose.Arm, hide, Steel.WithAlpha(a));
+        if (pose.Glint > 0.05f) Glint(b, tip, pose.Glint);
         b.Pop();
         b.Pop();
         return b.Build(Vector2.Zero);
     }
 
-    private static void Arm(SpriteBuilder b, Vector2 shoulder, float degrees, Color hide, Color? blade)
+    // A four-pointed flash of light on the blade's edge near its tip, with a soft halo: the strike is coming.
+    private static void Glint(SpriteBuilder b, Vector2 at, float k)
+    {
+        Color white = Color.white.WithAlpha(k), halo = Color.FromHex("#ffe6e0");
+        b.Circle(at, 0.45f * k, Fill.Radial(at, 0.45f * k, halo.WithAlpha(0.7f * k), halo.WithAlpha(0f)));
+        float l = 0.5f * k, w = 0.06f;
+        b.Polygon(white, at + new Vector2(0f, l), at + new Vector2(w, 0f), at + new Vector2(0f, -l), at + new Vector2(-w, 0f));
+        b.Polygon(white, at + new Vector2(l * 0.7f, 0f), at + new Vector2(0f, w), at + new Vector2(-l * 0.7f, 0f), at + new Vector2(0f, -w));
+    }
+
+    // Draws an arm (and its blade); returns the point near the blade's tip where a glint shows.
+    private static Vector2 Arm(SpriteBuilder b, Vector2 shoulder, float degrees, Color hide, Color? blade)
     {
         float r = (degrees - 90f) * Mathf.Deg2Rad;
         Vector2 along = new(MathF.Cos(r), MathF.Sin(r));
         Vector2 hand = shoulder + along * 0.85f;
         b.Capsule(shoulder, hand, 0.15f, hide);
-        if (blade is not { } steel) return;
+        if (blade is not { } steel) return hand;
         Vector2 side = new(-along.Y, along.X);
         Vector2 tip = hand + along * 1.9f + side * 0.25f;
         b.Line(hand - along * 0.2f, hand + along * 0.1f, 0.08f, hide);
         b.Polygon(steel, hand + side * 0.05f, hand + along * 1.0f + side * 0.16f, tip, hand + along * 1.0f + side * 0.04f, hand - side * 0.04f);
+        return hand + along * 1.55f + side * 0.2f;
     }
 }

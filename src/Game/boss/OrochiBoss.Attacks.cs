@@ -20,8 +20,25 @@ public partial class OrochiBoss
 
     [NonCopied] private readonly Collider2D[] _blast = new Collider2D[64];
     [NonCopied] private readonly Action _cleanUp;
+    [NonCopied] private SpriteRenderer? _orb;
 
     public OrochiBoss() => _cleanUp = CleanUp;
+
+    // When the teleport's vanishing and its return began (game time; below zero when not under way): the look
+    // thins the body to smoke over the first step and thickens it again over the step after its return.
+    [NonCopied] private float _vanishAt = -1f, _appearAt = -1f;
+
+    /// <summary>How far the body has thinned away for the teleport, 0 solid to 1 gone; below zero when no teleport shows.</summary>
+    public float TeleportFade
+    {
+        get
+        {
+            float now = Time.time;
+            if (_vanishAt >= 0f) return Math.Clamp((now - _vanishAt) / TeleportStep, 0f, 1f);
+            if (_appearAt >= 0f && now - _appearAt < TeleportStep) return 1f - (now - _appearAt) / TeleportStep;
+            return -1f;
+        }
+    }
 
     // The blade's event: a blow along the facing a little beyond the reach that started it.
     public void Xien()
@@ -76,11 +93,13 @@ public partial class OrochiBoss
             TeleOut.Play();
         }
         skill3out?.Play();
+        _vanishAt = Time.time;
         Invoke(nameof(TransOut), TeleportStep);
     }
 
     public void TransOut()
     {
+        _vanishAt = -1f;
         transform.position += new Vector2(0f, OutOfSightLeap);
         if (TeleIn != null)
         {
@@ -95,6 +114,7 @@ public partial class OrochiBoss
     {
         transform.position = newpos;
         Body!.velocity = Vector2.Zero;
+        _appearAt = Time.time;
         StartCoolDown(2);
     }
 
@@ -109,6 +129,8 @@ public partial class OrochiBoss
             explBlack.Play();
         }
         if (bl != null) bl.transform.position = ol;
+        _orb ??= bl != null ? bl.GetComponentInChildren<SpriteRenderer>() : null;
+        if (_orb != null) _orb.enabled = true;
         trainBlack?.Play();
 
         float x = player!.position.X;
@@ -120,6 +142,7 @@ public partial class OrochiBoss
             var s = skillEff.transform.localScale;
             skillEff.transform.localScale = new Vector2(FacingRight ? MathF.Abs(s.X) : -MathF.Abs(s.X), s.Y);
             skillEff.SetActive(true);
+            markFx?.Play();
         }
         GroundAttack();
 
@@ -134,7 +157,12 @@ public partial class OrochiBoss
         StartCoolDown(3);
     }
 
-    private void CleanUp() => trainBlack?.Stop();
+    // The shot has come down: its trail stops and the orb goes out (its mark and the ground attack take over).
+    private void CleanUp()
+    {
+        trainBlack?.Stop();
+        if (_orb != null) _orb.enabled = false;
+    }
 
     // The ground attack's steps, timed from the cast (delayed calls rather than a routine: nothing is made per attack).
     private void GroundAttack()
@@ -145,7 +173,11 @@ public partial class OrochiBoss
         Invoke(nameof(MarkGoes), GolemAfter + RockAfter + SinkAfter + MarkAfter);
     }
 
-    public void GolemUp() { if (golemCol != null) golemCol.gameObject.SetActive(true); }
+    public void GolemUp()
+    {
+        markFx?.Stop();
+        if (golemCol != null) golemCol.gameObject.SetActive(true);
+    }
     public void RockUp() { if (rockCol != null) rockCol.gameObject.SetActive(true); }
 
     public void GroundSinks()

@@ -73,6 +73,7 @@ public partial class OrochiBoss
         EnemyDead = true;
         attacking = true;
         CancelInvoke();
+        _vanishAt = _appearAt = -1f;
         GroundSinks();
         MarkGoes();
         anim.SetTrigger("Die");

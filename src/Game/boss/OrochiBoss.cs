@@ -67,6 +67,8 @@ public partial class OrochiBoss : Behaviour
     // The arena's floor: where the lobbed shot lands and its ground attack rises (the level's ground, not the
     // world's origin).
     public float groundY;                                              // scene
+    // Sparks rising from the ground attack's mark until the ground breaks.
+    public ParticleSystem? markFx;                                     // scene
     // The arena gates, opened for good when the boss dies, so the arena can never hold the ninja.
     public GameObject[] gates = Array.Empty<GameObject>();             // scene
     // The arena's wake trigger; it wakes the boss and the arena's gates.

@@ -91,7 +91,7 @@ public static class OrochiBuilder
         var root = CanvasRoot(CheckPointBoss.HealthName, HealthOrder);
         var bar = Node(root, "Bar", Top, new Vector2(0f, -128f), new Vector2(620f, 30f), Centre);
         boss.hpOrochiFill = BarGauge(bar, "Fill", Centre, Vector2.Zero, new Vector2(600f, 22f), Color.FromHex("#d8283a"), Color.FromHex("#f0c674"), initialFill: 1f);
-        Label(root, "Name", Top, new Vector2(0f, -96f), new Vector2(400f, 36f), "OROCHI", 28f, UiColors.TextWhite);
+        Label(root, "Name", Top, new Vector2(0f, -88f), new Vector2(400f, 36f), "OROCHI", 28f, UiColors.TextWhite);
         boss.HpImage = new[] { root.transform };
     }
 

@@ -50,9 +50,10 @@ public class OrochiCutIn : Behaviour
         shade.color = Color.clear;
         shade.raycastTarget = false;
         cut.shade = shade;
-        Shape(Node(root, "BandTop", Top, Vector2.Zero, new Vector2(4000f, 130f), Top), Color.black, 0f);
+        // Deep enough to cover the boss's health bar, already up as the ninja came through the gate.
+        Shape(Node(root, "BandTop", Top, Vector2.Zero, new Vector2(4000f, 160f), Top), Color.black, 0f);
         Shape(Node(root, "BandBottom", Bottom, Vector2.Zero, new Vector2(4000f, 170f), Bottom), Color.black, 0f);
-        var figure = Icon(root, "Figure", OrochiArt.Frames.FrameAt(OrochiArt.Summon, 0.2f)!, Centre, new Vector2(360f, -420f), 520f);
+        var figure = FittedIcon(root, "Figure", OrochiArt.Portrait, Centre, new Vector2(360f, -420f), 520f);
         cut.figure = figure.transform;
         cut.caption = Label(root, "Caption", Bottom, new Vector2(0f, 85f), new Vector2(1200f, 60f), "", 36f, UiColors.TextWhite);
 

@@ -82,6 +82,7 @@ public static class OrochiEffects
         ring.sprite = MarkSprite;
         boss.golemCol = Rising(mark, "golemCol", new Vector2(0.9f, 2.2f), FistSprite).transform;
         boss.rockCol = Rising(mark, "rockCol", new Vector2(3f, 1.2f), RocksSprite).transform;
+        boss.markFx = MarkSparks(mark);
         mark.SetActive(false);
         boss.skillEff = mark;
     }
@@ -120,14 +121,33 @@ public static class OrochiEffects
         return b.Build();
     }
 
-    // Where the shot will come down: a glowing sigil on the ground, the warning before the ground rises.
+    // Where the shot will come down: a glowing sigil on the ground under a pale column as tall as the fist that
+    // will rise from it, the warning before the ground attacks.
     private static Sprite Mark()
     {
         var b = new SpriteBuilder("orochi/mark");
-        b.Ellipse(new Vector2(0f, 0.05f), new Vector2(1.7f, 0.32f), Fill.Radial(Vector2.Zero, 1.7f, Dark.WithAlpha(0.85f), Dark.WithAlpha(0f)));
-        b.Stroke(new[] { new Vector2(-1.3f, 0.05f), new Vector2(0f, 0.25f), new Vector2(1.3f, 0.05f), new Vector2(0f, -0.15f) }, 0.05f, Color.FromHex("#c78cff"), closed: true);
-        for (int i = 0; i < 5; i++) b.Circle(new Vector2(-1f + 0.5f * i, 0.05f), 0.05f, Color.FromHex("#e9d2ff"));
+        Color glow = Color.FromHex("#b46cff"), pale = Color.FromHex("#e9d2ff");
+        b.Rect(new Vector2(0f, 1.2f), new Vector2(1.1f, 2.4f), Fill.Linear(new Vector2(0f, 0f), new Vector2(0f, 2.4f), glow.WithAlpha(0.45f), glow.WithAlpha(0f)));
+        b.Ellipse(new Vector2(0f, 0.05f), new Vector2(1.8f, 0.36f), Fill.Radial(Vector2.Zero, 1.8f, glow.WithAlpha(0.95f), glow.WithAlpha(0f)));
+        b.Stroke(new[] { new Vector2(-1.4f, 0.05f), new Vector2(0f, 0.28f), new Vector2(1.4f, 0.05f), new Vector2(0f, -0.18f) }, 0.07f, pale, closed: true);
+        b.Stroke(new[] { new Vector2(-0.8f, 0.05f), new Vector2(0f, 0.17f), new Vector2(0.8f, 0.05f), new Vector2(0f, -0.08f) }, 0.05f, glow, closed: true);
+        for (int i = 0; i < 5; i++) b.Circle(new Vector2(-1f + 0.5f * i, 0.05f), 0.07f, Color.white);
         return b.Build();
+    }
+
+    // Sparks rising from the mark while it waits for the ground to break.
+    public static ParticleSystem MarkSparks(GameObject mark)
+    {
+        var p = ParticleKit.Stream(mark, "markSparks", new Vector2(0f, 0.12f), 60, 30f);
+        p.shape = ParticleShapeType.Box;
+        p.shapeBoxSize = new Vector2(2.2f, 0.1f);
+        p.startSpeed = new FloatRange(0.3f, 1.2f);
+        p.startLifetime = new FloatRange(0.5f, 1.1f);
+        p.startSize = new FloatRange(0.05f, 0.12f);
+        p.SetStartColorRange(Color.FromHex("#e9d2ff"), Color.FromHex("#b46cff"));
+        p.colorOverLifetime = ParticleKit.HoldThenFade(0.4f);
+        p.gravityModifier = -0.25f;
+        return p;
     }
 
     private static Sprite Fist()

@@ -18,9 +18,7 @@ public static class GuideControls
     public static string Caption(GuideControl c, InputBindings b, bool touch)
     {
         var a = ActionOf(c);
-        string name = touch ? TouchName(a)
-            : Input.isGamepadConnected ? "(" + InputBindings.Name(b.Button(a)) + ")"
-            : a == GameAction.Right ? "→ or " + InputBindings.Name(b.Key(a)) : InputBindings.Name(b.Key(a));
+        string name = touch ? TouchName(a) : Input.isGamepadConnected ? PadName(a, b) : KeyName(a, b);
         return c switch
         {
             GuideControl.Run => $"Hold {name} to run",
@@ -33,6 +31,22 @@ public static class GuideControls
         };
     }
 
+    // The arrow keys always run, beside the bound key.
+    private static string KeyName(GameAction a, InputBindings b)
+    {
+        var key = b.Key(a);
+        if (a != GameAction.Right) return InputBindings.Name(key);
+        return key == KeyCode.RightArrow ? "the right arrow key" : InputBindings.Name(key) + " or the right arrow key";
+    }
+
+    // The left stick always runs, beside the bound button.
+    private static string PadName(GameAction a, InputBindings b)
+    {
+        var button = b.Button(a);
+        if (a != GameAction.Right) return InputBindings.Name(button);
+        return button == GamepadButton.DPadRight ? "the left stick or the d-pad right" : "the left stick right or " + InputBindings.Name(button);
+    }
+
     private static string TouchName(GameAction a) => a switch
     {
         GameAction.Right => "the right arrow",
@@ -42,5 +56,11 @@ public static class GuideControls
         _ => "the disguise button",
     };
 
-    public static bool Used(GuideControl c, InputBindings b) => c == GuideControl.Run ? b.Held(GameAction.Right) : b.Down(ActionOf(c));
+    // Whether a press of this action is the one the step waits for.
+    public static bool Closes(GuideControl c, GameAction a) => ActionOf(c) == a;
+
+    // Running is held, on a key, a pad button or the left stick, as the ninja reads it.
+    public static bool Used(GuideControl c, InputBindings b) => c == GuideControl.Run
+        ? b.Held(GameAction.Right) || Input.GetGamepadAxis(GamepadAxis.LeftX) >= NinjaMovementScript.StickPressThreshold
+        : b.Down(ActionOf(c));
 }

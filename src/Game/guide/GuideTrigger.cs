@@ -6,7 +6,8 @@ namespace Kage.Game;
 /// A tutorial step: the first time the ninja reaches it (once per player, by its saved key <see cref="G"/>) the
 /// game freezes and its panel shows the control it introduces, named as the player's own input gives it; once
 /// <see cref="timeFreeze"/> seconds of real time have passed, using that control (or its on-screen button, which
-/// calls <see cref="Resume"/>) closes the step and the game goes on. Missing pieces of the scene are skipped.
+/// calls <see cref="Resume"/>) closes the step, does what the control does, and the game goes on. Missing pieces
+/// of the scene are skipped.
 /// </summary>
 public class GuideTrigger : Behaviour
 {
@@ -23,6 +24,11 @@ public class GuideTrigger : Behaviour
     public Text? caption;                                  // scene
 
     [NonCopied] private InputBindings? _bindings;
+    [NonCopied] private NinjaMovementScript? _ninja;
+    // The ninja inside the area, while the step waits for his controls.
+    [NonCopied] private Collider2D? _visitor;
+    // The input the caption names: 0 keyboard, 1 gamepad, 2 on-screen controls.
+    [NonCopied] private int _named = -1;
 
     protected override void Start()
     {
@@ -45,8 +51,26 @@ public class GuideTrigger : Behaviour
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (action || !other.CompareTag(GameTags.Player)) return;
+        _visitor = other;
+        Begin(other);
+    }
+
+    protected override void OnTriggerExit2D(Collider2D other)
+    {
+        if (other == _visitor) _visitor = null;
+    }
+
+    private void Begin(Collider2D other)
+    {
+        if (action) return;
+        var ninja = other.GetComponent<NinjaMovementScript>() ?? other.GetComponentInParent<NinjaMovementScript>();
+        // Reached while his controls are away (the opening fade, a death), the step waits for them to come back
+        // with him still inside, so it never shows over the black screen or to a ninja who cannot answer it.
+        if (ninja != null && (ninja.isDieing || !ControlsShown())) return;
+        _ninja = ninja;
+        if (ninja != null) ninja.guideStep = this;
         _bindings = InputBindings.Load();
-        if (caption != null) caption.text = GuideControls.Caption(control, _bindings, TouchShown());
+        NameControl();
         foreach (var t in ShowObj) Show(t, true);
         Show(mainBtn, true);
         Show(pauseButton, false);
@@ -57,9 +81,19 @@ public class GuideTrigger : Behaviour
 
     protected override void Update()
     {
+        if (!action && _visitor != null)
+        {
+            if (_visitor) Begin(_visitor);
+            else _visitor = null;
+        }
         if (!action || imdone) return;
         if (!canresume && Time.realtimeSinceStartup > timeToResume) canresume = true;
-        if (canresume && _bindings != null && GuideControls.Used(control, _bindings)) Resume();
+        // A player who turns to other controls while the step shows (a key after the touch look) is told those.
+        NameControl();
+        if (!canresume || _bindings == null || !GuideControls.Used(control, _bindings)) return;
+        Resume();
+        // The key that closed the step does what the step said: the ninja reads no keys while the game is held.
+        if (_ninja.IsAlive()) Perform(_ninja);
     }
 
     public void Resume()
@@ -71,6 +105,40 @@ public class GuideTrigger : Behaviour
         Time.timeScale = 1f;
         PlayerPrefs.SetInt(G, 1);
         PlayerPrefs.Save();
+        if (_ninja.IsAlive() && _ninja.guideStep == this) _ninja.guideStep = null;
+    }
+
+    // Running needs nothing more: the held direction is taken when the clock runs again.
+    private void Perform(NinjaMovementScript ninja)
+    {
+        switch (GuideControls.ActionOf(control))
+        {
+            case GameAction.Jump: ninja.Button_Jump_press(); break;
+            case GameAction.Throw: ninja.Button_Fi_press(); break;
+            case GameAction.Dash: ninja.Button_Dash_press(); break;
+            case GameAction.Disguise: ninja.Button_Trans_press(); break;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        // A step torn down while it holds the game (the level left or reloaded) lets the clock run again.
+        if (action && !imdone && Time.timeScale == 0f) Time.timeScale = 1f;
+    }
+
+    private void NameControl()
+    {
+        bool touch = TouchShown();
+        int named = touch ? 2 : Input.isGamepadConnected ? 1 : 0;
+        if (named == _named || _bindings == null) return;
+        _named = named;
+        if (caption != null) caption.text = GuideControls.Caption(control, _bindings, touch);
+    }
+
+    private static bool ControlsShown()
+    {
+        var manager = MainEventsLog.Init;
+        return !manager.IsAlive() || !manager.PlayCanvas.IsAlive() || manager.PlayCanvas.activeSelf;
     }
 
     // The on-screen controls are the player's when they are shown (a touch screen or --touch).

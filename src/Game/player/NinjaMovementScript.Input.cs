@@ -30,6 +30,7 @@ public partial class NinjaMovementScript
 
     public void Button_Right_press()
     {
+        if (!GuidePasses(GameAction.Right)) return;
         Btn_Right_bool = true;
         Btn_Left_bool = false;
     }

@@ -20,6 +20,7 @@ public partial class NinjaMovementScript
 
     public void Button_Jump_press()
     {
+        if (!GuidePasses(GameAction.Jump)) return;
         if (dashing || Freezz || Checking) return;
         JustPressedSpace = 2;
         Btn_Jump_bool = true;

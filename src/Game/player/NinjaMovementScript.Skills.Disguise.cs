@@ -12,6 +12,7 @@ public partial class NinjaMovementScript
 
     public void Button_Trans_press()
     {
+        if (!GuidePasses(GameAction.Disguise)) return;
         if (isTransing)
         {
             EndDisguise();

@@ -20,6 +20,7 @@ public partial class NinjaMovementScript
 
     public void Button_Dash_press()
     {
+        if (!GuidePasses(GameAction.Dash)) return;
         float now = Time.time;
         if (timeToDash > now || Checking) return;
         timeToDash = now + DashCoolDown;
@@ -86,6 +87,7 @@ public partial class NinjaMovementScript
 
     public void Button_Fi_press()
     {
+        if (!GuidePasses(GameAction.Throw)) return;
         if (!canFi || dashing || Checking) return;
         MainEventsLog_script.FiCoolDownFill(FiCoolDown);
         Throw();

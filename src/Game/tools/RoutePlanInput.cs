@@ -27,7 +27,7 @@ public sealed class RoutePlanInput : IInputReader
         string state = ninja.isDieing ? "dying" : ninja.IsGrounded ? "on the ground" : ninja.WallTouch ? "on a wall" : "in the air";
         bool finished = PlayerPrefs.GetInt(manager.nextLevel, 0) == 1;
         return System.FormattableString.Invariant(
-            $"frame {Time.frameCount}: ninja at ({p.X:0.0}, {p.Y:0.0}) {state}, lives {manager.Life}, scrolls {manager.newScroll}{(finished ? ", level finished" : "")}{NearestSoldier(p)}");
+            $"frame {Time.frameCount}{GameClock()}: ninja at ({p.X:0.0}, {p.Y:0.0}) {state}, lives {manager.Life}, scrolls {manager.newScroll}{(finished ? ", level finished" : "")}{GuideShown(ninja)}{NearestSoldier(p)}");
     }
 
     /// <summary>Steps fired so far.</summary>
@@ -35,6 +35,12 @@ public sealed class RoutePlanInput : IInputReader
 
     /// <summary>The line of the first step that has not fired, or 0 when all have.</summary>
     public int WaitingLine => _next < _plan.Steps.Count ? _plan.Steps[_next].Line : 0;
+
+    // Once a tutorial step has held the game the frames and the game clock part: planks and patrols keep the clock.
+    private static string GameClock() => Time.time * 60f < Time.frameCount - 1 ? System.FormattableString.Invariant($" (game time {Time.time:0.00} s)") : "";
+
+    private static string GuideShown(NinjaMovementScript ninja) =>
+        ninja.guideStep is { } step && step && !step.imdone ? $", tutorial step \"{step.G}\" showing" : "";
 
     // The closest standing soldier within a screen's width, so a designer sees what a throw did.
     private static string NearestSoldier(System.Numerics.Vector2 p)
@@ -104,6 +110,7 @@ public sealed class RoutePlanInput : IInputReader
                 RoutePlan.Test.Wall => ninja.WallTouch,
                 RoutePlan.Test.Rising => body.velocity.Y > 0.01f,
                 RoutePlan.Test.Falling => body.velocity.Y < -0.01f,
+                RoutePlan.Test.Guide => ninja.guideStep is { } open && open && open.canresume && !open.imdone,
                 _ => false,
             };
             if (!ok) return false;

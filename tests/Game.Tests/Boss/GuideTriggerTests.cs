@@ -65,6 +65,64 @@ public class GuideTriggerTests
         Time.timeScale = 1f;
     }
 
+    private static void WaitOutFreeze(EnemyStage s)
+    {
+        var until = Time.realtimeSinceStartup + 0.35f;
+        while (Time.realtimeSinceStartup < until) s.Steps(1);
+    }
+
+    // The press that closes a step does what the step said, at once: the game was held, so the ninja read no keys,
+    // and a player told "press Space to jump" in front of a gap must not run into it.
+    [Theory]
+    [InlineData(GuideControl.Jump, KeyCode.Space)]
+    [InlineData(GuideControl.Throw, KeyCode.J)]
+    [InlineData(GuideControl.Dash, KeyCode.K)]
+    [InlineData(GuideControl.Disguise, KeyCode.L)]
+    public void The_key_that_closes_a_step_does_what_the_step_says(GuideControl control, KeyCode key)
+    {
+        var (s, step) = Step(control);
+        Reach(s);
+        WaitOutFreeze(s);
+        s.Input.SetKey(key, true);
+        s.Steps(1);
+        s.Input.SetKey(key, false);
+        s.Steps(1);
+        Assert.True(step.imdone);
+        bool acted = control switch
+        {
+            GuideControl.Jump => s.Body.velocity.Y > 1f,
+            GuideControl.Throw => !s.Ninja.canFi,
+            GuideControl.Dash => s.Ninja.dashing,
+            _ => s.Ninja.isTransing,
+        };
+        Assert.True(acted, $"closing the {control} step did not {control.ToString().ToLowerInvariant()}");
+    }
+
+    // The on-screen buttons act on the ninja directly. While a step holds the game they are held back, and the one
+    // it introduces, once the step may close, closes it and acts.
+    [Fact]
+    public void On_screen_buttons_wait_while_a_step_holds_the_game_and_its_own_button_closes_it()
+    {
+        var (s, step) = Step(GuideControl.Jump);
+        Reach(s);
+        s.Ninja.Button_Jump_press();
+        s.Steps(1);
+        Assert.False(step.imdone);
+        WaitOutFreeze(s);
+        s.Ninja.Button_Fi_press();
+        s.Ninja.Button_Dash_press();
+        s.Steps(1);
+        Assert.True(s.Ninja.canFi);
+        Assert.False(s.Ninja.dashing);
+        Assert.Equal(0f, Time.timeScale);
+
+        s.Ninja.Button_Jump_press();
+        Assert.True(step.imdone);
+        Assert.Equal(1f, Time.timeScale);
+        s.Steps(2);
+        Assert.True(s.Body.velocity.Y > 1f);
+    }
+
     [Fact]
     public void A_step_done_in_an_earlier_run_never_runs_again_and_a_new_one_stores_its_key_at_once()
     {

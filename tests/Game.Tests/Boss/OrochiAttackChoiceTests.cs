@@ -218,6 +218,41 @@ public class OrochiAttackChoiceTests
         }
     }
 
+    // What the player is shown before the teleport and the lob land: the body thins away over the teleport's first
+    // step and comes back over the step after its return; the lob's mark waits at the ninja's feet with its
+    // sparks until the ground breaks, and the shot's orb goes out once it has come down.
+    [Fact]
+    public void The_teleport_and_the_lob_show_where_they_will_land_before_they_do()
+    {
+        var f = new Fight();
+        Assert.Equal(-1f, f.Boss.TeleportFade);
+        f.Case(2, 7.7f);
+        Assert.Equal(2, f.Started());
+        f.Stage.Run(OrochiBoss.TeleportStep / 2f);
+        Assert.InRange(f.Boss.TeleportFade, 0.3f, 0.7f);
+        f.Stage.Run(OrochiBoss.TeleportStep);
+        Assert.True(f.Boss.TeleIn!.isPlaying);
+        // Back 0.4 s after the start; half a step later it is half there.
+        f.Stage.Run(OrochiBoss.TeleportStep);
+        Assert.InRange(f.Boss.TeleportFade, 0.3f, 0.7f);
+        f.Stage.Run(0.75f * OrochiBoss.TeleportStep);
+        Assert.Equal(-1f, f.Boss.TeleportFade);
+        f.HoldsFor(CoolDown[2] - 1.25f * OrochiBoss.TeleportStep);
+
+        f.Case(3, 10.7f);
+        Assert.Equal(3, f.Started());
+        var orb = f.Boss.bl!.GetComponentInChildren<SpriteRenderer>()!;
+        Assert.True(orb.enabled);
+        Assert.True(f.Boss.markFx!.isPlaying);
+        Assert.Equal(f.Stage.Position.X, f.Boss.skillEff!.transform.position.X, 3);
+        f.Stage.Run(f.Boss.lobTime + 0.05f);
+        Assert.False(orb.enabled);
+        Assert.True(f.Boss.skillEff.activeSelf);
+        f.Stage.Run(OrochiBoss.GolemAfter - f.Boss.lobTime);
+        Assert.True(f.Boss.golemCol!.gameObject.activeSelf);
+        Assert.False(f.Boss.markFx.isPlaying);
+    }
+
     // A summons asked for while an attack runs waits for it: retried each second, it comes once the cool-down has
     // ended; and while the summoning runs no attack starts.
     [Fact]

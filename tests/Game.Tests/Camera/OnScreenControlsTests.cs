@@ -18,7 +18,12 @@ public class OnScreenControlsTests
 
         public Rig(string? stored)
         {
-            Run = new LevelRun("Truc1", beforeLoad: () => { if (stored != null) PlayerPrefs.SetString(TouchControlsSetting.StoreKey, stored); });
+            // A player past the tutorial, whose first step would hold the game (and these buttons) as the fade ends.
+            Run = new LevelRun("Truc1", beforeLoad: () =>
+            {
+                GuideKeys.MarkDone("Truc1");
+                if (stored != null) PlayerPrefs.SetString(TouchControlsSetting.StoreKey, stored);
+            });
             // Past the opening fade, when the manager shows the controls.
             Run.Frames(90);
             Look = SceneManager.GetActiveScene().FindAll<OnScreenControls>().Single();

@@ -10,7 +10,8 @@ public class TouchControlTests
 {
     private sealed class Rig
     {
-        public readonly LevelRun Run = new("Truc1");
+        // A player past the tutorial, whose first step would hold the game (and these buttons) as the fade ends.
+        public readonly LevelRun Run = new("Truc1", beforeLoad: () => GuideKeys.MarkDone("Truc1"));
         public readonly Kage.Engine.Camera Cam;
         public readonly Touch_BTN_Arrows Arrows;
         public readonly Touch_BTN_Jump Jump;

@@ -29,7 +29,8 @@ internal sealed class DeathLevel : IDisposable
         public void ReadInput() => State?.Commit();
     }
 
-    // saved: keys on disk before the level starts, as an earlier session left them.
+    // saved: keys on disk before the level starts, as an earlier session left them. The player has seen the
+    // tutorial (the tests on this level are about other things; its first step would hold the game as the fade ends).
     public DeathLevel(int seed = 1, params (string Key, int Value)[] saved)
     {
         Log.EchoToConsole = false;
@@ -39,6 +40,7 @@ internal sealed class DeathLevel : IDisposable
         DataFolder.SetOverride(Dir);
         StorePath = Path.Combine(Dir, DataFolder.StoreFileName);
         PlayerPrefs.Open(StorePath);
+        GuideKeys.MarkDone(Scene);
         foreach (var (key, value) in saved) PlayerPrefs.SetInt(key, value);
         PlayerPrefs.Save();
         TestClips.RegisterLevelSounds();

@@ -17,7 +17,8 @@ public class FadeHeldDirectionTests
     [InlineData(KeyCode.None, 0f, false, false)]
     public void A_direction_held_through_the_opening_fade_is_taken_when_the_controls_come_back(KeyCode key, float stick, bool left, bool right)
     {
-        var run = new LevelRun("Truc1");
+        // A player past the tutorial, whose first step would hold the game just as the controls come back.
+        var run = new LevelRun("Truc1", beforeLoad: () => GuideKeys.MarkDone("Truc1"));
         if (key != KeyCode.None) run.Input.SetKey(key, true);
         if (stick != 0f)
         {
@@ -41,7 +42,11 @@ public class FadeHeldDirectionTests
     [Fact]
     public void A_rebound_direction_key_held_through_the_fade_is_taken_too()
     {
-        var run = new LevelRun("Truc1", beforeLoad: () => PlayerPrefs.SetString("KeyRight", nameof(KeyCode.G)));
+        var run = new LevelRun("Truc1", beforeLoad: () =>
+        {
+            GuideKeys.MarkDone("Truc1");
+            PlayerPrefs.SetString("KeyRight", nameof(KeyCode.G));
+        });
         run.Input.SetKey(KeyCode.G, true);
         run.Frames(AfterFade);
         Assert.Equal((false, true), (run.Ninja.Btn_Left_bool, run.Ninja.Btn_Right_bool));

@@ -12,8 +12,9 @@ public class LevelBoundsTests
     [Fact]
     public void The_random_input_that_once_carried_the_ninja_over_the_end_wall_keeps_him_inside_Truc1()
     {
+        // The input was recorded by a player past the tutorial: its steps would hold the game at other moments.
         var script = ScriptedInput.Load(LevelRun.ScriptPath("Truc1.escape.input"));
-        var run = new LevelRun("Truc1", script, seed: 1);
+        var run = new LevelRun("Truc1", script, seed: 1, beforeLoad: () => GuideKeys.MarkDone("Truc1"));
         var bounds = LevelBounds.Find()!;
         Assert.Equal((0f, run.Level.Grid.Width, 0f, run.Level.Grid.Height), (bounds.Left, bounds.Right, bounds.Bottom, bounds.Top));
         int frames = script.lastFrame + 600;
@@ -40,7 +41,8 @@ public class LevelBoundsTests
     [MemberData(nameof(LevelsAndSides))]
     public void Above_the_top_row_a_border_still_stands_as_a_wall(string scene, bool right)
     {
-        var run = new LevelRun(scene);
+        // Past the tutorial, whose first step would hold the game as the fade ends.
+        var run = new LevelRun(scene, beforeLoad: () => GuideKeys.MarkDone(scene));
         run.Frames(AfterFade);
         var bounds = LevelBounds.Find()!;
         float x = right ? bounds.Right - 1f : bounds.Left + 1f;

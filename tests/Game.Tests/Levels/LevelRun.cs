@@ -21,12 +21,14 @@ internal sealed class LevelRun
         public void ReadInput() => State?.Commit();
     }
 
-    // beforeLoad runs on the fresh store before the scene loads (settings an earlier session saved).
-    public LevelRun(string scene, IInputReader? input = null, int seed = 1, string? levelsFolder = null, bool validate = true, Action? beforeLoad = null)
+    // beforeLoad runs on the fresh store before the scene loads (settings an earlier session saved); store, when
+    // given, is used instead of a fresh one (the same player coming back).
+    public LevelRun(string scene, IInputReader? input = null, int seed = 1, string? levelsFolder = null, bool validate = true, Action? beforeLoad = null,
+        KeyValueStore? store = null)
     {
         Log.EchoToConsole = false;
         Log.Clear();
-        PlayerPrefs.UseStore(KeyValueStore.CreateInMemory());
+        PlayerPrefs.UseStore(store ?? KeyValueStore.CreateInMemory());
         beforeLoad?.Invoke();
         Kage.Engine.Random.InitState(seed);
         World = World.Create();

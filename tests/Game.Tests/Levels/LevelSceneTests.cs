@@ -65,7 +65,8 @@ public class LevelSceneTests
     [Fact]
     public void A_moving_platform_shuttles_between_its_ends_at_its_speed()
     {
-        var run = new LevelRun("Truc1");
+        // A player past the tutorial: its steps would hold the game clock the planks run on.
+        var run = new LevelRun("Truc1", beforeLoad: () => GuideKeys.MarkDone("Truc1"));
         var plank = GameObject.FindGameObjectsWithTag("Plat")
             .Select(p => p.GetComponent<MovingPlatform>()!)
             .OrderBy(p => p.transform.position.X).First();
@@ -85,8 +86,9 @@ public class LevelSceneTests
         Assert.Equal(placement.Position.Y, plank.transform.position.Y);
     }
 
-    // Frames the scripted crossing may take; it reaches the border in about 2,230.
-    private const int CrossingFrames = 2500;
+    // Frames the scripted crossing may take; it reaches the border in about 2,590, of which about 350 are held by
+    // the tutorial steps (the route plays from a fresh store, so it meets all seven).
+    private const int CrossingFrames = 2900;
 
     // Stretches of Truc1 that the script crosses on foot, never jumping: the hill (slopes of two cells up and down)
     // and the long slope down from the top of the shaft's right wall.
@@ -138,7 +140,7 @@ public class LevelSceneTests
     // Hash of every body's position after a fixed number of steps of the scripted run. A change of behaviour
     // anywhere in the ninja, the physics or the level changes it: look at what changed, then update the value.
     private const int DeterminismSteps = 1500;
-    private const string DeterminismHash = "EE697DCFD9F1B4A6";
+    private const string DeterminismHash = "015E7EBE7959BA4D";
 
     [Fact]
     public void The_scripted_run_of_Truc1_is_deterministic()

@@ -106,6 +106,20 @@ public sealed class WholeFlowTests : IDisposable
         Assert.True(RunUntil(w, () => m.PlayCanvas!.activeSelf, 10f));
         Assert.Equal(UpgradeTables.DashCoolDown(0), m.dashCoolDown);
 
+        // A first run: as the controls come back after the opening fade the tutorial's first step holds the game
+        // until he runs.
+        var ninja = m.NinjaMovScript!;
+        RunUntil(w, () => ninja.guideStep != null, 5f);
+        Assert.True(ninja.guideStep != null, $"no tutorial step held the game; the ninja is at {ninja.transform.position}");
+        var step = ninja.guideStep!;
+        Assert.Equal((GuideControl.Run, 0f), (step.control, Time.timeScale));
+        var keys = w.GetSystem<InputState>();
+        keys.SetKey(KeyCode.RightArrow, true);
+        Assert.True(RunUntil(w, () => step.imdone, 2f));
+        keys.SetKey(KeyCode.RightArrow, false);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(1, PlayerPrefs.GetInt(GuideTriggerTemplate.KeyOf("Truc1", GuideControl.Run)));
+
         // The run's coins, as the pick-ups add them, then the exit gate.
         int picked = 0;
         while (m.coin < 150) { m.AnTien(1, m.transform); picked++; }

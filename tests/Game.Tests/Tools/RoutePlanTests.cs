@@ -7,10 +7,12 @@ namespace Kage.Game.Tests.Tools;
 
 public class RoutePlanTests
 {
-    // The first stretch of Truc1 by plan: run, hop the two gaps when the ninja reaches them, climb the step.
+    // The first stretch of Truc1 by plan, from a fresh store: its first two tutorial steps hold the game and are
+    // closed by the controls they show (running, then the jump that hops the first gap); then hop the second gap
+    // when the ninja reaches it and climb the step. The replay must hold and close them on the same frames.
     private const string Plan = """
-        frame 70 : down Right
-        x >= 20.5 and grounded : press Space
+        guide : down Right
+        guide : press Space
         x >= 36 and grounded : press Space
         x >= 45 and grounded : up Right
         after 20 : hold Right 30
@@ -23,12 +25,12 @@ public class RoutePlanTests
         var recorder = new InputRecorder(planInput, "header");
         var planned = new LevelRun("Truc1", recorder);
         var path = new List<Vector2>();
-        for (int i = 0; i < 500; i++) { planned.Frames(1); path.Add(planned.Position); }
+        for (int i = 0; i < 600; i++) { planned.Frames(1); path.Add(planned.Position); }
         Assert.Equal(0, planInput.WaitingLine);
         Assert.True(planned.Position.X > 45f && planned.Position.Y < 6f, $"the plan should have crossed both gaps, ninja at {planned.Position}");
 
         var replay = new LevelRun("Truc1", ScriptedInput.Parse(recorder.Text, "recorded"));
-        for (int i = 0; i < 500; i++)
+        for (int i = 0; i < 600; i++)
         {
             replay.Frames(1);
             Assert.True(path[i] == replay.Position, $"frame {i}: planned {path[i]}, replayed {replay.Position}");
