@@ -25,6 +25,8 @@ public static class DeathBench
         try
         {
             PlayerPrefs.Open(Path.Combine(dir, "progress.kv"));
+            // A returning player: Truc1's guide steps, shown once per player, would hold the game at each lantern.
+            foreach (var control in Enum.GetValues<GuideControl>()) PlayerPrefs.SetInt(GuideTriggerTemplate.KeyOf("Truc1", control), 1);
             SoundLibrary.PreloadAll();
             Kage.Engine.Random.InitState(1);
             var world = World.Create();

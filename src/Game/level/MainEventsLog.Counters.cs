@@ -12,14 +12,15 @@ public partial class MainEventsLog
 
     // The balances' texts (see CounterText). A level brings a couple of thousand coins at most and a few gems.
     internal const int LevelCoins = 4096, LevelGems = 256;
-    private readonly CounterText _coinTexts = new(), _dmTexts = new();
+    // Kept from level to level: a restart or the next level makes only the texts it has not made yet.
+    private static readonly CounterText CoinTexts = new(), DmTexts = new();
 
     private void ShowCounters()
     {
         PrepareBalanceTexts();
         NumberTexts.Prepare();
-        SetText(CoinText, _coinTexts.Of(coin));
-        SetText(DMText, _dmTexts.Of(dM));
+        SetText(CoinText, CoinTexts.Of(coin));
+        SetText(DMText, DmTexts.Of(dM));
         SetText(ScrollText, ScrollsText(0));
         SetText(Life_bar, LivesText(Life));
     }
@@ -30,23 +31,23 @@ public partial class MainEventsLog
     {
         long lowestCoins = coin - 2L * Math.Max(0, checkCoin);
         if (coin >= RevivalPrice) lowestCoins = Math.Min(lowestCoins, coin - RevivalPrice);
-        _coinTexts.Prepare(Clamp(lowestCoins), Clamp((long)coin + LevelCoins));
-        _dmTexts.Prepare(Clamp(dM - 2L * Math.Max(0, checkDm)), Clamp((long)dM + LevelGems));
+        CoinTexts.Prepare(Clamp(lowestCoins), Clamp((long)coin + LevelCoins));
+        DmTexts.Prepare(Clamp(dM - 2L * Math.Max(0, checkDm)), Clamp((long)dM + LevelGems));
     }
 
     private static int Clamp(long value) => (int)Math.Clamp(value, 0L, int.MaxValue);
 
     private void ShowBalances()
     {
-        SetText(CoinText, _coinTexts.Of(coin));
-        SetText(DMText, _dmTexts.Of(dM));
+        SetText(CoinText, CoinTexts.Of(coin));
+        SetText(DMText, DmTexts.Of(dM));
     }
 
     public void AnTien(int t, Transform p)
     {
         int amount = t == 0 ? Kage.Engine.Random.Range(minCoinNho, maxCoinNho) : Kage.Engine.Random.Range(minCoinTo, maxCoinTo);
         coin += amount;
-        SetText(CoinText, _coinTexts.Of(coin));
+        SetText(CoinText, CoinTexts.Of(coin));
         if (HUDOut.IsAlive()) HUDOut.ShowCoinHudOut(amount, p);
         EvaluateCheckAffordability();
     }
@@ -55,7 +56,7 @@ public partial class MainEventsLog
     {
         int amount = Kage.Engine.Random.Range(minDM, maxDM);
         dM += amount;
-        SetText(DMText, _dmTexts.Of(dM));
+        SetText(DMText, DmTexts.Of(dM));
         if (HUDOut.IsAlive()) HUDOut.ShowDMHudOut(amount, p);
         EvaluateCheckAffordability();
     }

@@ -31,6 +31,24 @@ public class CounterTextTests
     }
 
     [Theory]
+    [InlineData(300, 5000)]   // overlapping above
+    [InlineData(0, 600)]      // overlapping below
+    [InlineData(4597, 9000)]  // touching
+    [InlineData(700, 800)]    // inside
+    [InlineData(20_000, 30_000)] // apart
+    public void A_later_range_keeps_the_texts_made_before(int low, int high)
+    {
+        var texts = new CounterText();
+        texts.Prepare(500, 4596);
+        string before = texts.Of(777), edge = texts.Of(4596);
+        texts.Prepare(low, high);
+        Assert.Same(before, texts.Of(777));
+        Assert.Same(edge, texts.Of(4596));
+        foreach (int v in new[] { low, high, (low + high) / 2, 500, 4596 })
+            Assert.Equal(v.ToString(CultureInfo.InvariantCulture), texts.Of(v));
+    }
+
+    [Theory]
     [InlineData(5, "+5")]
     [InlineData(0, "0")]
     [InlineData(-120, "-120")]
