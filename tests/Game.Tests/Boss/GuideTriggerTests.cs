@@ -131,7 +131,7 @@ public class GuideTriggerTests
     [InlineData(GuideControl.Run, "touch", null, "Hold the right arrow to run")]
     [InlineData(GuideControl.Jump, "keys", "W", "Press W to jump")]
     [InlineData(GuideControl.WallJump, "pad", null, "Against a wall, press South (A) to jump off it")]
-    [InlineData(GuideControl.Disguise, "pad", null, "Press North (Y) to disguise yourself: soldiers walk past")]
+    [InlineData(GuideControl.Disguise, "pad", null, "Press North (Y) to disguise yourself from soldiers")]
     [InlineData(GuideControl.Dash, "touch", null, "Press the dash button to dash through enemies")]
     public void A_caption_names_the_control_the_way_the_player_gives_it(GuideControl control, string look, string? key, string caption)
     {
@@ -142,6 +142,24 @@ public class GuideTriggerTests
         s.Input.SetGamepadConnected(look == "pad");
         s.Steps(1);
         Assert.Equal(caption, GuideControls.Caption(control, InputBindings.Load(), look == "touch"));
+    }
+
+    // The longest captions (the on-screen buttons' names) are set smaller so that they stay inside the panel.
+    [Theory]
+    [InlineData(GuideControl.Run)]
+    [InlineData(GuideControl.WallJump)]
+    [InlineData(GuideControl.DoubleJump)]
+    [InlineData(GuideControl.Disguise)]
+    public void A_caption_too_long_for_the_panel_at_its_size_is_set_smaller_to_fit(GuideControl control)
+    {
+        var (s, step) = Step(control);
+        float fullSize = step.caption!.fontSize;
+        Reach(s);
+        var text = step.caption;
+        Assert.True(text.text.Length * text.fontSize <= step.captionFits * fullSize + 0.01f, $"\"{text.text}\" at size {text.fontSize}");
+        if (text.text.Length <= step.captionFits) Assert.Equal(fullSize, text.fontSize);
+        else Assert.True(text.fontSize < fullSize);
+        Time.timeScale = 1f;
     }
 
     // A player who shows the touch look and then presses a key while the step is up is told the key.
