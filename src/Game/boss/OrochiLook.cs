@@ -4,7 +4,7 @@ namespace Kage.Game;
 
 // Shows Orochi's pose for its animator's state; during a teleport, which the animator does not play, the body
 // thinning to smoke and thickening again at the far side.
-public class OrochiLook : PoseSpritePicker
+public class OrochiLook : PoseSpritePicker, ISpriteSource
 {
     [NonCopied] private OrochiBoss? _boss;
     [NonCopied] private SpriteRenderer? _renderer;
@@ -19,6 +19,13 @@ public class OrochiLook : PoseSpritePicker
 
     // The boss is added to the body after its look is made, so it is found once everything is awake.
     protected override void Start() => _boss = GetComponentInParent<OrochiBoss>();
+
+    // The teleport's frames are no animator state's, so they are named here to be made ready at load as well.
+    public new void CollectSprites(SpriteSet set)
+    {
+        base.CollectSprites(set);
+        set.AddRange(Frames.FramesOf(OrochiArt.Vanish));
+    }
 
     protected override void LateUpdate()
     {

@@ -32,16 +32,22 @@ public static class OrochiSoulBuilder
         var r = eff.AddComponent<SpriteRenderer>();
         DrawOrder.Apply(r, DrawOrder.PlayLayer, DrawOrder.Effects);
         r.sprite = WispSprite;
+        Trail(eff).playOnAwake = true;
+        eff.SetActive(false);
+        soul.eff = eff.transform;
+        return soul;
+    }
+
+    // The pale trail it leaves.
+    public static ParticleSystem Trail(GameObject eff)
+    {
         var trail = ParticleKit.Stream(eff, "trail", Vector2.Zero, 80, 30f);
         trail.startSpeed = new FloatRange(0.1f, 0.5f);
         trail.startLifetime = new FloatRange(0.3f, 0.6f);
         trail.startSize = new FloatRange(0.15f, 0.35f);
         trail.SetStartColorRange(Wisp, Core);
         trail.colorOverLifetime = ParticleKit.HoldThenFade(0.2f);
-        trail.playOnAwake = true;
-        eff.SetActive(false);
-        soul.eff = eff.transform;
-        return soul;
+        return trail;
     }
 
     private static Sprite? _wisp;

@@ -22,7 +22,9 @@ public static class GalleryScenery
         var camera = cam.AddComponent<Camera>();
         camera.orthographicSize = 5f;
         camera.backgroundColor = Color.FromHex("#101018");
-        cam.AddComponent<GalleryPages>().previous = GalleryObjects.Name;
+        var pages = cam.AddComponent<GalleryPages>();
+        pages.previous = GalleryObjects.Name;
+        pages.next = GalleryBoss.Name;
         Turning(4.8f);
         Sweeping(1.3f);
         Removals(-0.3f);

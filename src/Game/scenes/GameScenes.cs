@@ -16,6 +16,7 @@ public static class GameScenes
         SceneManager.AddScene(GalleryScene.Name, GalleryScene.Build);
         SceneManager.AddScene(GalleryObjects.Name, GalleryObjects.BuildScene);
         SceneManager.AddScene(GalleryScenery.Name, GalleryScenery.BuildScene);
+        SceneManager.AddScene(GalleryBoss.Name, GalleryBoss.BuildScene);
         MenuScene.RegisterAll();
         StoryScene.RegisterAll();
         return LevelScene.RegisterAll();

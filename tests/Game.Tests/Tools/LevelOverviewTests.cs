@@ -64,6 +64,33 @@ public class LevelOverviewTests
         Assert.NotEqual(0xFF9A30u, At(5.5f, 2.5f));
     }
 
+    // The path is the run CI plays, whatever the designer's own save holds, and the run's coins and unlocks stay
+    // out of that save.
+    [Fact]
+    public void The_traced_path_plays_on_a_fresh_save_and_leaves_the_designers_save_alone()
+    {
+        Kage.Engine.Log.EchoToConsole = false;
+        var designer = Kage.Engine.KeyValueStore.CreateInMemory();
+        foreach (var key in new[] { "DashLevel", "FiLevel", "HPLevel", "TransLevel" }) designer.SetInt(key, 7);
+        designer.SetInt("Coin", 5000);
+        List<Vector2> Trace(Kage.Engine.KeyValueStore store)
+        {
+            Kage.Engine.PlayerPrefs.UseStore(store);
+            Kage.Engine.Random.InitState(1);
+            var world = Kage.Engine.World.Create();
+            Kage.Engine.Time.fixedDeltaTime = LevelRun.Step;
+            LevelScene.RegisterAll(LevelRun.LevelsFolder);
+            var route = Kage.Engine.ScriptedInput.Load(LevelRoutes.PathOf(LevelRun.LevelsFolder, "Truc2"));
+            return LevelRoutes.Trace(world, "Truc2", route, route.lastFrame + 600, LevelRun.Step);
+        }
+
+        var fromDesigner = Trace(designer);
+        Assert.Same(designer, Kage.Engine.PlayerPrefs.Store);
+        Assert.Equal(5000, designer.GetInt("Coin", 0));
+        Assert.False(designer.HasKey("Truc3"));
+        Assert.Equal(Trace(Kage.Engine.KeyValueStore.CreateInMemory()), fromDesigner);
+    }
+
     // A minimal PNG reader for what PngImage writes: checks every chunk's CRC and unpacks the unfiltered rows.
     private static (int, int, uint[]) Decode(byte[] file)
     {
