@@ -35,14 +35,12 @@ public class GallerySceneTests
             }
             return allocated;
         }
-        long first = Tour(skipFirstFrames: true);
+        long toured = Tour(skipFirstFrames: true);
         Assert.Equal(WorldPalette.All.Length, seen.Count);
         Assert.Empty(Log.LinesOf(LogLevel.Error));
         Assert.True(list.Count > 80, $"only {list.Count} draw commands");
-        // Late in a long test run the runtime now and then allocates once on this thread during the first tour
-        // (a few hundred bytes, never in a run of this test alone); a second tour through every world shows
-        // whether the gallery itself allocates, which it must not, frame after frame.
-        if (first != 0) Assert.Equal(0, Tour(skipFirstFrames: false));
+        // The test process runs without background GC (see the project file), so the thread's counter is exact.
+        Assert.Equal(0, toured);
     }
 
     [Fact]
