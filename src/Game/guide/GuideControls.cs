@@ -27,7 +27,7 @@ public static class GuideControls
             GuideControl.DoubleJump => $"In the air, press {name} again to jump higher",
             GuideControl.Throw => $"Press {name} to throw a shuriken",
             GuideControl.Dash => $"Press {name} to dash through enemies",
-            _ => $"Press {name} to disguise yourself: soldiers walk past",
+            _ => $"Press {name} to disguise yourself from soldiers",
         };
     }
 

@@ -22,6 +22,8 @@ public class GuideTrigger : Behaviour
     // The control this step introduces, and the caption its panel shows it in.
     public GuideControl control;                           // scene
     public Text? caption;                                  // scene
+    // How many characters fit the caption's width at its own size; a longer caption is set smaller (0: never).
+    public int captionFits;                                // scene
 
     [NonCopied] private InputBindings? _bindings;
     [NonCopied] private NinjaMovementScript? _ninja;
@@ -29,6 +31,7 @@ public class GuideTrigger : Behaviour
     [NonCopied] private Collider2D? _visitor;
     // The input the caption names: 0 keyboard, 1 gamepad, 2 on-screen controls.
     [NonCopied] private int _named = -1;
+    [NonCopied] private float _captionSize;
 
     protected override void Start()
     {
@@ -132,7 +135,11 @@ public class GuideTrigger : Behaviour
         int named = touch ? 2 : Input.isGamepadConnected ? 1 : 0;
         if (named == _named || _bindings == null) return;
         _named = named;
-        if (caption != null) caption.text = GuideControls.Caption(control, _bindings, touch);
+        if (caption == null) return;
+        string text = GuideControls.Caption(control, _bindings, touch);
+        if (_captionSize <= 0f) _captionSize = caption.fontSize;
+        caption.text = text;
+        caption.fontSize = captionFits > 0 && text.Length > captionFits ? _captionSize * captionFits / text.Length : _captionSize;
     }
 
     private static bool ControlsShown()

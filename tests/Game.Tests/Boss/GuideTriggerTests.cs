@@ -123,6 +123,60 @@ public class GuideTriggerTests
         Assert.True(s.Body.velocity.Y > 1f);
     }
 
+    // Running names the arrows and the stick that always run beside the bound key or button; a rebound key is named.
+    [Theory]
+    [InlineData(GuideControl.Run, "keys", null, "Hold D or the right arrow key to run")]
+    [InlineData(GuideControl.Run, "keys", "RightArrow", "Hold the right arrow key to run")]
+    [InlineData(GuideControl.Run, "pad", null, "Hold the left stick or the d-pad right to run")]
+    [InlineData(GuideControl.Run, "touch", null, "Hold the right arrow to run")]
+    [InlineData(GuideControl.Jump, "keys", "W", "Press W to jump")]
+    [InlineData(GuideControl.WallJump, "pad", null, "Against a wall, press South (A) to jump off it")]
+    [InlineData(GuideControl.Disguise, "pad", null, "Press North (Y) to disguise yourself from soldiers")]
+    [InlineData(GuideControl.Dash, "touch", null, "Press the dash button to dash through enemies")]
+    public void A_caption_names_the_control_the_way_the_player_gives_it(GuideControl control, string look, string? key, string caption)
+    {
+        var s = new EnemyStage(beforeLoad: () =>
+        {
+            if (key != null) PlayerPrefs.SetString(control == GuideControl.Run ? "KeyRight" : "KeyJump", key);
+        });
+        s.Input.SetGamepadConnected(look == "pad");
+        s.Steps(1);
+        Assert.Equal(caption, GuideControls.Caption(control, InputBindings.Load(), look == "touch"));
+    }
+
+    // The longest captions (the on-screen buttons' names) are set smaller so that they stay inside the panel.
+    [Theory]
+    [InlineData(GuideControl.Run)]
+    [InlineData(GuideControl.WallJump)]
+    [InlineData(GuideControl.DoubleJump)]
+    [InlineData(GuideControl.Disguise)]
+    public void A_caption_too_long_for_the_panel_at_its_size_is_set_smaller_to_fit(GuideControl control)
+    {
+        var (s, step) = Step(control);
+        float fullSize = step.caption!.fontSize;
+        Reach(s);
+        var text = step.caption;
+        Assert.True(text.text.Length * text.fontSize <= step.captionFits * fullSize + 0.01f, $"\"{text.text}\" at size {text.fontSize}");
+        if (text.text.Length <= step.captionFits) Assert.Equal(fullSize, text.fontSize);
+        else Assert.True(text.fontSize < fullSize);
+        Time.timeScale = 1f;
+    }
+
+    // A player who shows the touch look and then presses a key while the step is up is told the key.
+    [Fact]
+    public void The_caption_follows_the_player_to_other_controls_while_the_step_shows()
+    {
+        var (s, step) = Step(GuideControl.Jump);
+        Reach(s);
+        Assert.Equal("Press the jump button to jump", step.caption!.text);
+        s.Input.SetKey(KeyCode.C, true);
+        s.Steps(2);
+        s.Input.SetKey(KeyCode.C, false);
+        Assert.Equal("Press Space to jump", step.caption.text);
+        Assert.Equal(0f, Time.timeScale);
+        Time.timeScale = 1f;
+    }
+
     [Fact]
     public void A_step_done_in_an_earlier_run_never_runs_again_and_a_new_one_stores_its_key_at_once()
     {
