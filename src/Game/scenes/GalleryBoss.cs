@@ -139,6 +139,7 @@ public static class GalleryBoss
         tester.force = 6f;
         var cue = go.AddComponent<GalleryLeapCue>();
         cue.standHeight = 0.6f;
+        cue.look = look.transform;
         cue.tester = tester;
         cue.left = left;
         cue.right = right;

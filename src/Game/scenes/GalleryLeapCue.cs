@@ -8,6 +8,7 @@ public class GalleryLeapCue : Behaviour
 {
     public jumpboss? tester;
     public Transform? left, right;
+    public Transform? look;          // turned to face the way it leaps
     public float period = 2f;
     public float standHeight = 0.6f;
 
@@ -22,6 +23,12 @@ public class GalleryLeapCue : Behaviour
         var from = tester.target == right ? right : left;
         if (from != null) tester.transform.position = from.position + new System.Numerics.Vector2(0f, standHeight);
         tester.target = from == right ? left : right;
+        if (look != null)
+        {
+            var s = look.localScale;
+            float x = MathF.Abs(s.X);
+            look.localScale = new System.Numerics.Vector2(tester.target == right ? x : -x, s.Y);
+        }
         tester.Leap();
     }
 }
