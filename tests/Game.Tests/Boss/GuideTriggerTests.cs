@@ -190,6 +190,21 @@ public class GuideTriggerTests
         Assert.Equal(0, PlayerPrefs.GetInt(fresh.G, 1));
     }
 
+    // A step torn down while it holds the game (the level left or reloaded under it) must not leave the clock stopped.
+    [Fact]
+    public void A_step_removed_while_it_holds_the_game_lets_the_clock_run_again()
+    {
+        var (s, step) = Step(GuideControl.Dash);
+        Reach(s);
+        Assert.Equal(0f, Time.timeScale);
+        EngineObject.Destroy(step.gameObject);
+        s.Steps(1);
+        Assert.Equal(1f, Time.timeScale);
+        // And the ninja's buttons are his again.
+        s.Ninja.Button_Dash_press();
+        Assert.True(s.Ninja.dashing);
+    }
+
     [Fact]
     public void A_step_with_its_panel_missing_still_freezes_and_closes()
     {
