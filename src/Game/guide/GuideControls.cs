@@ -3,7 +3,8 @@ using Kage.Engine;
 namespace Kage.Game;
 
 // What a tutorial step says and waits for: each control's caption, naming the key, the gamepad button or the
-// on-screen button the player is using, and whether that control was just used.
+// on-screen button the player is using, and whether that control was just used. Also the names the skill bar and
+// the guide panels' close button give: every name of a control the player reads comes from here.
 public static class GuideControls
 {
     public static GameAction ActionOf(GuideControl c) => c switch
@@ -30,6 +31,41 @@ public static class GuideControls
             _ => $"Press {name} to disguise yourself from soldiers",
         };
     }
+
+    // The on-screen controls are the player's when they are shown (a touch screen or --touch); otherwise a connected
+    // gamepad is, otherwise the keyboard.
+    public static GuideDevice DeviceInUse()
+    {
+        var cam = GameObject.FindWithTag(GameTags.Cam);
+        var look = cam != null ? cam.GetComponent<OnScreenControls>() : null;
+        if (look != null && look.Shown) return GuideDevice.Touch;
+        return Input.isGamepadConnected ? GuideDevice.Gamepad : GuideDevice.Keyboard;
+    }
+
+    // The guide panel's close button, with the key or pad button that presses it too.
+    public static string CloseCaption(GuideDevice device) => device switch
+    {
+        GuideDevice.Keyboard => "Got it (Enter)",
+        GuideDevice.Gamepad => "Got it (" + ShortName(GamepadButton.South) + ")",
+        _ => "Got it",
+    };
+
+    // A skill's corner label on the compact bar: the bound key, or the bound pad button in a few letters.
+    public static string BarName(GameAction a, InputBindings b, GuideDevice device) =>
+        device == GuideDevice.Gamepad ? ShortName(b.Button(a)) : InputBindings.Name(b.Key(a));
+
+    public static string ShortName(GamepadButton button) => button switch
+    {
+        GamepadButton.South => "A",
+        GamepadButton.East => "B",
+        GamepadButton.West => "X",
+        GamepadButton.North => "Y",
+        GamepadButton.DPadUp => "D-Up",
+        GamepadButton.DPadDown => "D-Down",
+        GamepadButton.DPadLeft => "D-Left",
+        GamepadButton.DPadRight => "D-Right",
+        _ => InputBindings.Name(button),
+    };
 
     // The arrow keys always run, beside the bound key.
     private static string KeyName(GameAction a, InputBindings b)

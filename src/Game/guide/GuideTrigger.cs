@@ -29,7 +29,7 @@ public class GuideTrigger : Behaviour
     [NonCopied] private NinjaMovementScript? _ninja;
     // The ninja inside the area, while the step waits for his controls.
     [NonCopied] private Collider2D? _visitor;
-    // The input the caption names: 0 keyboard, 1 gamepad, 2 on-screen controls.
+    // The input the caption names (a GuideDevice), -1 before the first.
     [NonCopied] private int _named = -1;
     [NonCopied] private float _captionSize;
 
@@ -131,8 +131,9 @@ public class GuideTrigger : Behaviour
 
     private void NameControl()
     {
-        bool touch = TouchShown();
-        int named = touch ? 2 : Input.isGamepadConnected ? 1 : 0;
+        var device = GuideControls.DeviceInUse();
+        bool touch = device == GuideDevice.Touch;
+        int named = (int)device;
         if (named == _named || _bindings == null) return;
         _named = named;
         if (caption == null) return;
@@ -146,14 +147,6 @@ public class GuideTrigger : Behaviour
     {
         var manager = MainEventsLog.Init;
         return !manager.IsAlive() || !manager.PlayCanvas.IsAlive() || manager.PlayCanvas.activeSelf;
-    }
-
-    // The on-screen controls are the player's when they are shown (a touch screen or --touch).
-    private static bool TouchShown()
-    {
-        var cam = GameObject.FindWithTag(GameTags.Cam);
-        var look = cam != null ? cam.GetComponent<OnScreenControls>() : null;
-        return look != null && look.Shown;
     }
 
     private static void Show(Transform? t, bool on)

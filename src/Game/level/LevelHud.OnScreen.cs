@@ -25,23 +25,18 @@ public static partial class LevelHud
         // A level without the paid checkpoint hides its button: the skills close up to the edge.
         int skip = m.canCheck ? 0 : 1;
         look.CompactSlots = new[] { 0, 1 - skip, 2 - skip, 3 - skip, 3 - skip };
-        look.KeyHints = new[]
-        {
-            KeyHint(buttons.Check, "C"),
-            KeyHint(buttons.Throw, "J"),
-            KeyHint(buttons.Dash, "K"),
-            KeyHint(buttons.Disguise, "L"),
-        };
+        look.HintActions = new[] { GameAction.Checkpoint, GameAction.Throw, GameAction.Dash, GameAction.Disguise };
+        look.KeyHints = Array.ConvertAll(new[] { buttons.Check, buttons.Throw, buttons.Dash, buttons.Disguise }, KeyHint);
         return look;
     }
 
-    // The key's letter in the button's top-left corner, drawn at the button's scale (about 15 px in the bar).
-    private static GameObject? KeyHint(Button? button, string key)
+    // The control's name in the button's top-left corner, drawn at the button's scale (about 15 px in the bar).
+    private static GameObject? KeyHint(Button? button)
     {
         if (button == null) return null;
         float size = button.GetComponent<UIRect>()!.sizeDelta.X;
         float fontSize = 15f * size / OnScreenControls.CompactSize;
-        var hint = Label(button.gameObject, "KeyHint", TopLeft, new Vector2(size * 0.1f, -size * 0.06f), new Vector2(fontSize * 1.2f), key, fontSize, TextWhite, TextAnchor.UpperLeft);
+        var hint = Label(button.gameObject, "KeyHint", TopLeft, new Vector2(size * 0.1f, -size * 0.06f), new Vector2(fontSize * 1.2f), "", fontSize, TextWhite, TextAnchor.UpperLeft);
         hint.raycastTarget = false;
         return Hidden(hint.gameObject);
     }

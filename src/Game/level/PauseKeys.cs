@@ -33,6 +33,8 @@ public class PauseKeys : Behaviour
             return;
         }
         if (!input.GetKeyDown(KeyCode.Escape) && !input.GetGamepadButtonDown(GamepadButton.Start)) return;
+        // Escape puts a guide panel away (to the frame's end, when the panel goes) instead of pausing.
+        if (input.GetKeyDown(KeyCode.Escape) && m.NinjaMovScript is { } ninja && ninja && ninja.GuidePanelUp) return;
         if (m.Paused) m.Resume();
         else if (m.CanPause && Time.timeScale > 0f) m.Pause();
     }

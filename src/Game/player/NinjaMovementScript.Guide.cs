@@ -10,9 +10,25 @@ public partial class NinjaMovementScript
     // The tutorial step that is holding the game, if any.
     [NonCopied] internal GuideTrigger? guideStep;
 
-    // Whether a press of this control acts now. Directions always do (they only set what he runs toward).
+    // The guide panel showing, if any. Its close keys are his jump keys, so he takes no orders while it shows,
+    // nor in the frame it closes (the panel goes at the frame's end); then he takes what is still held.
+    [NonCopied] internal GameObject? guidePanel;
+
+    internal bool GuidePanelUp
+    {
+        get
+        {
+            if (guidePanel is { } p && p && p.activeInHierarchy) return true;
+            guidePanel = null;
+            return false;
+        }
+    }
+
+    // Whether a press of this control acts now. Directions always do (they only set what he runs toward), unless a
+    // guide panel shows.
     private bool GuidePasses(GameAction action)
     {
+        if (GuidePanelUp) return false;
         var step = guideStep;
         if (step == null || !step || step.imdone)
         {

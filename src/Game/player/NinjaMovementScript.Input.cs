@@ -22,6 +22,7 @@ public partial class NinjaMovementScript
 
     public void Button_Left_press()
     {
+        if (!GuidePasses(GameAction.Left)) return;
         Btn_Left_bool = true;
         Btn_Right_bool = false;
     }

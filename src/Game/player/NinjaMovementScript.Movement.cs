@@ -24,7 +24,13 @@ public partial class NinjaMovementScript
         // in the air he waits in, no dash or disguise carried into the rebirth. Nor does one who left through a gate.
         // Nor, while the game clock is stopped (the pause screen, an advertisement), do keys reach him; when it runs
         // again he takes what is still held.
-        if (Time.timeScale == 0f) _inputStopped = true;
+        // A guide panel holds him as the stopped clock does, though the clock runs on.
+        bool held = Time.timeScale == 0f || GuidePanelUp;
+        if (held)
+        {
+            _inputStopped = true;
+            if (guidePanel != null) Btn_Left_bool = Btn_Right_bool = false;
+        }
         else if (!isDieing && !_leftThroughGate)
         {
             if (_inputStopped) TakeHeldInputAfterStop();
@@ -34,7 +40,7 @@ public partial class NinjaMovementScript
                 ReadSkillInput();
             }
         }
-        _inputStopped &= Time.timeScale == 0f;
+        _inputStopped &= held;
 
         // The late wall-jump window runs on frame time.
         if (walljump_count >= 0f) walljump_count -= Time.deltaTime;

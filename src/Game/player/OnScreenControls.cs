@@ -24,8 +24,12 @@ public class OnScreenControls : Behaviour
     public float[] TouchSizes = Array.Empty<float>();
     // Each node's slot in the compact bar, counted from the right edge.
     public int[] CompactSlots = Array.Empty<int>();
-    // The keys' letters on the bar's buttons, shown only in the compact look (it is the keyboard's look).
+    // The controls' names on the bar's buttons, shown only in the compact look (the keyboard's and the gamepad's):
+    // each names its action's key, or its pad button while a gamepad is connected.
     public GameObject?[] KeyHints = Array.Empty<GameObject?>();
+    public GameAction[] HintActions = Array.Empty<GameAction>();
+
+    [NonCopied] private int _hintDevice = -1;
 
     [NonCopied] private Vector2[] _touchPositions = Array.Empty<Vector2>();
     [NonCopied] private bool _applied;
@@ -44,6 +48,7 @@ public class OnScreenControls : Behaviour
 
     protected override void Update()
     {
+        if (!Shown && (int)HintDevice() != _hintDevice) NameHints();
         switch (mode)
         {
             case TouchControlsMode.On: Show(true); break;
@@ -89,6 +94,20 @@ public class OnScreenControls : Behaviour
         }
         foreach (var hint in KeyHints)
             if (hint.IsAlive()) hint.SetActive(!touchLook);
+        if (!touchLook) NameHints();
+    }
+
+    private static GuideDevice HintDevice() => Input.isGamepadConnected ? GuideDevice.Gamepad : GuideDevice.Keyboard;
+
+    // Read again each time the bar shows or the device changes, so a key rebound in the options is named too.
+    private void NameHints()
+    {
+        var device = HintDevice();
+        _hintDevice = (int)device;
+        var bindings = InputBindings.Load();
+        for (int i = 0; i < KeyHints.Length && i < HintActions.Length; i++)
+            if (KeyHints[i].IsAlive() && KeyHints[i]!.GetComponent<Text>() is { } label)
+                label.text = GuideControls.BarName(HintActions[i], bindings, device);
     }
 
     // Centre of a bar slot, from the bottom-right corner.

@@ -37,6 +37,7 @@ public static class LevelTemplates
         r.Add(OrochiTemplate.Template);
         r.Add(CongBossTemplate.Template);
         r.Add(GuideTriggerTemplate.Template);
+        r.Add(GuidePanelTemplate.Template);
         r.Add(WeatherTemplate.Template);
         return r;
     }

@@ -13,6 +13,7 @@ namespace Kage.Game;
 //   grounded, airborne, wall          on the ground, in the air, touching a wall
 //   rising, falling                   vertical speed above or below zero
 //   guide                             a tutorial step holds the game and may be closed now
+//   panel                             a guide panel shows and its keys may close it now
 //   after N                           N frames after the previous step fired (the first step: after frame 0)
 //   frame N                           at or after frame N
 //   always                            at once
@@ -20,7 +21,7 @@ namespace Kage.Game;
 // Keys are named as in input files (Right, Left, Space, J, K, L, C, ...). '#' starts a comment.
 public sealed class RoutePlan
 {
-    public enum Test : byte { XAtLeast, XAtMost, YAtLeast, YAtMost, Grounded, Airborne, Wall, Rising, Falling, Guide, After, Frame, Always }
+    public enum Test : byte { XAtLeast, XAtMost, YAtLeast, YAtMost, Grounded, Airborne, Wall, Rising, Falling, Guide, Panel, After, Frame, Always }
 
     public readonly record struct Condition(Test Test, float Value);
 
@@ -77,7 +78,7 @@ public sealed class RoutePlan
                 return w[0] switch
                 {
                     "grounded" => new(Test.Grounded, 0), "airborne" => new(Test.Airborne, 0), "wall" => new(Test.Wall, 0),
-                    "rising" => new(Test.Rising, 0), "falling" => new(Test.Falling, 0), "guide" => new(Test.Guide, 0), "always" => new(Test.Always, 0),
+                    "rising" => new(Test.Rising, 0), "falling" => new(Test.Falling, 0), "guide" => new(Test.Guide, 0), "panel" => new(Test.Panel, 0), "always" => new(Test.Always, 0),
                     _ => throw new FormatException($"unknown condition '{w[0]}'"),
                 };
             case 2 when w[0] is "after" or "frame":

@@ -40,7 +40,8 @@ public sealed class RoutePlanInput : IInputReader
     private static string GameClock() => Time.time * 60f < Time.frameCount - 1 ? System.FormattableString.Invariant($" (game time {Time.time:0.00} s)") : "";
 
     private static string GuideShown(NinjaMovementScript ninja) =>
-        ninja.guideStep is { } step && step && !step.imdone ? $", tutorial step \"{step.G}\" showing" : "";
+        ninja.guideStep is { } step && step && !step.imdone ? $", tutorial step \"{step.G}\" showing"
+        : ninja.GuidePanelUp ? $", guide panel \"{ninja.guidePanel!.name}\" showing" : "";
 
     // The closest standing soldier within a screen's width, so a designer sees what a throw did.
     private static string NearestSoldier(System.Numerics.Vector2 p)
@@ -111,6 +112,7 @@ public sealed class RoutePlanInput : IInputReader
                 RoutePlan.Test.Rising => body.velocity.Y > 0.01f,
                 RoutePlan.Test.Falling => body.velocity.Y < -0.01f,
                 RoutePlan.Test.Guide => ninja.guideStep is { } open && open && open.canresume && !open.imdone,
+                RoutePlan.Test.Panel => ninja.GuidePanelUp && ninja.guidePanel!.GetComponentInChildren<GuidePanelKeys>() is { CanClose: true },
                 _ => false,
             };
             if (!ok) return false;

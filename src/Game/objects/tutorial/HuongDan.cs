@@ -27,7 +27,14 @@ public class HuongDan : Behaviour
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (!other.CompareTag(GameTags.Player)) return;
-        if (guid.IsAlive()) guid.SetActive(true);
+        // A panel without its close button could never be put away: it is skipped, as a missing panel is.
+        if (guid.IsAlive() && guid.GetComponentInChildren<Guid>(true) != null)
+        {
+            guid.SetActive(true);
+            // The panel's close keys are his jump keys: he stands and reads while it shows (the clock runs on).
+            var ninja = other.GetComponent<NinjaMovementScript>() ?? other.GetComponentInParent<NinjaMovementScript>();
+            if (ninja != null) ninja.guidePanel = guid;
+        }
         var manager = mainEvenLogScript.IsAlive() ? mainEvenLogScript : MainEventsLog.Init;
         if (manager.IsAlive()) manager.pausing = true;
         PlayerPrefs.SetInt(nameGuild, Shown);
