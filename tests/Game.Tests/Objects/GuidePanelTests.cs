@@ -55,4 +55,34 @@ public class GuidePanelTests
         Assert.False(manager.pausing);
         Assert.False(panel.IsAlive());
     }
+
+    // A panel missing from the scene, or one without its close button (it could never be put away), is skipped:
+    // the guide still counts as shown and its trigger goes.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_missing_panel_or_close_button_is_skipped(bool panelWithoutButton)
+    {
+        var f = new MenuFixture();
+        HuongDan trigger = null!;
+        GameObject? panel = null;
+        SceneManager.AddScene("Guide", _ =>
+        {
+            if (panelWithoutButton)
+            {
+                panel = new GameObject("GuidePanel");
+                panel.SetActive(false);
+            }
+            trigger = new GameObject("Guide").AddComponent<HuongDan>();
+            trigger.nameGuild = "G8";
+            trigger.guid = panel;
+        });
+        f.Load("Guide");
+        var ninja = new GameObject("Ninja") { tag = GameTags.Player }.AddComponent<BoxCollider2D>();
+        trigger.OnTriggerEnter2D(ninja);
+        f.Frames(1);
+        Assert.False(panel?.activeSelf ?? false);
+        Assert.False(trigger.IsAlive());
+        Assert.Equal(HuongDan.Shown, PlayerPrefs.GetInt("G8"));
+    }
 }
