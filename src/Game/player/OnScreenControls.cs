@@ -30,6 +30,7 @@ public class OnScreenControls : Behaviour
     public GameAction[] HintActions = Array.Empty<GameAction>();
 
     [NonCopied] private int _hintDevice = -1;
+    [NonCopied] private string[] _keyNames = Array.Empty<string>(), _padNames = Array.Empty<string>();
 
     [NonCopied] private Vector2[] _touchPositions = Array.Empty<Vector2>();
     [NonCopied] private bool _applied;
@@ -40,6 +41,9 @@ public class OnScreenControls : Behaviour
     protected override void Awake()
     {
         mode = TouchControlsSetting.Load();
+        var bindings = InputBindings.Load();
+        _keyNames = Array.ConvertAll(HintActions, a => GuideControls.BarName(a, bindings, GuideDevice.Keyboard));
+        _padNames = Array.ConvertAll(HintActions, a => GuideControls.BarName(a, bindings, GuideDevice.Gamepad));
         _touchPositions = new Vector2[SkillNodes.Length];
         for (int i = 0; i < SkillNodes.Length; i++)
             if (SkillNodes[i] is { } node) _touchPositions[i] = node.anchoredPosition;
@@ -99,15 +103,15 @@ public class OnScreenControls : Behaviour
 
     private static GuideDevice HintDevice() => Input.isGamepadConnected ? GuideDevice.Gamepad : GuideDevice.Keyboard;
 
-    // Read again each time the bar shows or the device changes, so a key rebound in the options is named too.
+    // The names are read from the bindings once, as the ninja reads his keys, so switching devices costs nothing.
     private void NameHints()
     {
         var device = HintDevice();
         _hintDevice = (int)device;
-        var bindings = InputBindings.Load();
-        for (int i = 0; i < KeyHints.Length && i < HintActions.Length; i++)
-            if (KeyHints[i].IsAlive() && KeyHints[i]!.GetComponent<Text>() is { } label)
-                label.text = GuideControls.BarName(HintActions[i], bindings, device);
+        var names = device == GuideDevice.Gamepad ? _padNames : _keyNames;
+        for (int i = 0; i < KeyHints.Length && i < names.Length; i++)
+            if (KeyHints[i].IsAlive() && KeyHints[i]!.GetComponent<Text>() is { } label && !ReferenceEquals(label.text, names[i]))
+                label.text = names[i];
     }
 
     // Centre of a bar slot, from the bottom-right corner.

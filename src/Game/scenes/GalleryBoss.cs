@@ -38,7 +38,9 @@ public static class GalleryBoss
         var camera = cam.AddComponent<Camera>();
         camera.orthographicSize = 5f;
         camera.backgroundColor = Color.FromHex("#101018");
-        cam.AddComponent<GalleryPages>().previous = GalleryScenery.Name;
+        var pages = cam.AddComponent<GalleryPages>();
+        pages.previous = GalleryScenery.Name;
+        pages.next = GalleryGuides.Name;
         PoseRow(4.9f);
         Pieces(0.35f);
     }

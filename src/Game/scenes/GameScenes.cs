@@ -17,6 +17,7 @@ public static class GameScenes
         SceneManager.AddScene(GalleryObjects.Name, GalleryObjects.BuildScene);
         SceneManager.AddScene(GalleryScenery.Name, GalleryScenery.BuildScene);
         SceneManager.AddScene(GalleryBoss.Name, GalleryBoss.BuildScene);
+        SceneManager.AddScene(GalleryGuides.Name, GalleryGuides.BuildScene);
         MenuScene.RegisterAll();
         StoryScene.RegisterAll();
         return LevelScene.RegisterAll();
