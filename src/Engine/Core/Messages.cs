@@ -24,9 +24,10 @@ internal static class Messages
 
     private static MethodInfo? FindMethod(Type type, string name, Func<MethodInfo, bool> accept)
     {
+        // Only the methods of that name are listed (a copy of every method of a large behaviour is kilobytes).
         for (var t = type; t != null && t != typeof(object); t = t.BaseType)
-            foreach (var m in t.GetMethods(Flags))
-                if (m.Name == name && !m.IsGenericMethodDefinition && accept(m)) return m;
+            foreach (var member in t.GetMember(name, MemberTypes.Method, Flags))
+                if (member is MethodInfo m && !m.IsGenericMethodDefinition && accept(m)) return m;
         return null;
     }
 
@@ -34,36 +35,80 @@ internal static class Messages
         Parameterless.GetOrAdd((type, name), static key =>
         {
             var m = FindMethod(key.Item1, key.Item2, mi => mi.GetParameters().Length == 0);
-            if (m == null) return null;
-            var target = Expression.Parameter(typeof(object));
-            var call = Expression.Call(Expression.Convert(target, key.Item1), m);
-            return Expression.Lambda<Action<object>>(call, target).Compile();
+            return m == null ? null : BindParameterless(key.Item1, m);
         });
 
     public static Action<object, T>? GetWithArg<T>(Type type, string name) =>
         WithArg<T>.Cache.GetOrAdd((type, name), static key =>
         {
-            var target = Expression.Parameter(typeof(object));
-            var arg = Expression.Parameter(typeof(T));
             var m = FindMethod(key.Item1, key.Item2, mi =>
             {
                 var ps = mi.GetParameters();
                 return ps.Length == 1 && (ps[0].ParameterType.IsAssignableFrom(typeof(T)) || IsNumericConvertible(typeof(T), ps[0].ParameterType));
             });
-            Expression call;
-            if (m != null)
-            {
-                var pType = m.GetParameters()[0].ParameterType;
-                call = Expression.Call(Expression.Convert(target, key.Item1), m, pType == typeof(T) ? arg : Expression.Convert(arg, pType));
-            }
-            else
-            {
-                m = FindMethod(key.Item1, key.Item2, mi => mi.GetParameters().Length == 0);
-                if (m == null) return null;
-                call = Expression.Call(Expression.Convert(target, key.Item1), m);
-            }
-            return Expression.Lambda<Action<object, T>>(call, target, arg).Compile();
+            if (m != null) return BindWithArg<T>(key.Item1, m);
+            m = FindMethod(key.Item1, key.Item2, mi => mi.GetParameters().Length == 0);
+            if (m == null) return null;
+            var call = BindParameterless(key.Item1, m);
+            return (target, _) => call(target);
         });
+
+    // A method is bound as a delegate: far cheaper than compiling an expression (a few hundred bytes once per
+    // method instead of kilobytes and a compilation, the first time a type hears a message). A delegate calls the
+    // method exactly as the expression did (a virtual method virtually); what a delegate cannot take (a value
+    // returned by value, an argument that needs converting) is compiled as before.
+    private static Action<object> BindParameterless(Type type, MethodInfo m)
+    {
+        if (!type.IsValueType && (m.ReturnType == typeof(void) || !m.ReturnType.IsValueType))
+        {
+            try
+            {
+                var binder = m.ReturnType == typeof(void) ? BindVoid : BindReturning;
+                return (Action<object>)binder.MakeGenericMethod(type).Invoke(null, new object[] { m })!;
+            }
+            catch (TargetInvocationException e) when (e.InnerException is ArgumentException) { }
+        }
+        var target = Expression.Parameter(typeof(object));
+        var call = Expression.Call(Expression.Convert(target, type), m);
+        return Expression.Lambda<Action<object>>(call, target).Compile();
+    }
+
+    private static Action<object, T> BindWithArg<T>(Type type, MethodInfo m)
+    {
+        var pType = m.GetParameters()[0].ParameterType;
+        bool plain = pType == typeof(T) || (!typeof(T).IsValueType && !pType.IsValueType && pType.IsAssignableFrom(typeof(T)));
+        if (!type.IsValueType && plain && m.ReturnType == typeof(void))
+        {
+            try { return (Action<object, T>)BindVoidWithArg.MakeGenericMethod(type, typeof(T)).Invoke(null, new object[] { m })!; }
+            catch (TargetInvocationException e) when (e.InnerException is ArgumentException) { }
+        }
+        var target = Expression.Parameter(typeof(object));
+        var arg = Expression.Parameter(typeof(T));
+        var call = Expression.Call(Expression.Convert(target, type), m, pType == typeof(T) ? arg : Expression.Convert(arg, pType));
+        return Expression.Lambda<Action<object, T>>(call, target, arg).Compile();
+    }
+
+    private static readonly MethodInfo BindVoid = typeof(Messages).GetMethod(nameof(VoidCall), BindingFlags.NonPublic | BindingFlags.Static)!;
+    private static readonly MethodInfo BindReturning = typeof(Messages).GetMethod(nameof(ReturningCall), BindingFlags.NonPublic | BindingFlags.Static)!;
+    private static readonly MethodInfo BindVoidWithArg = typeof(Messages).GetMethod(nameof(VoidCallWithArg), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+    private static Action<object> VoidCall<TTarget>(MethodInfo m) where TTarget : class
+    {
+        var call = m.CreateDelegate<Action<TTarget>>();
+        return target => call((TTarget)target);
+    }
+
+    private static Action<object> ReturningCall<TTarget>(MethodInfo m) where TTarget : class
+    {
+        var call = m.CreateDelegate<Func<TTarget, object?>>();
+        return target => call((TTarget)target);
+    }
+
+    private static Action<object, TArg> VoidCallWithArg<TTarget, TArg>(MethodInfo m) where TTarget : class
+    {
+        var call = m.CreateDelegate<Action<TTarget, TArg>>();
+        return (target, arg) => call((TTarget)target, arg);
+    }
 
     private static bool IsNumericConvertible(Type from, Type to) =>
         (from == typeof(int) && (to == typeof(float) || to == typeof(double))) || (from == typeof(float) && to == typeof(double));
@@ -80,7 +125,6 @@ internal static class Messages
         return f?.Invoke(target);
     }
 
-    /// <summary>Sends to every enabled behaviour of the object; returns how many received it.</summary>
     // Types whose methods the runtime has listed (its first listing of a type's methods is tens of kilobytes).
     private static readonly ConcurrentDictionary<Type, bool> Listed = new();
 
@@ -113,6 +157,7 @@ internal static class Messages
         }
     }
 
+    /// <summary>Sends to every enabled behaviour of the object; returns how many received it.</summary>
     public static int Send(GameObject go, string name)
     {
         int n = 0;
