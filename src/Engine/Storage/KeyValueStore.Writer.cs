@@ -112,6 +112,14 @@ public sealed partial class KeyValueStore
     // to start the writer when none is running.
     private long Queue(out bool startWriter)
     {
+        // The two snapshots grow together, with room to spare, while the writer is idle (the first flush, at a
+        // level's load): grown one at a time, each would grow at whichever flush it happened to be pending for.
+        if (_pending.Capacity < _entries.Count)
+        {
+            int room = 2 * _entries.Count + StoreSnapshot.MinimumCapacity;
+            _pending.Reserve(room);
+            if (!_writerBusy) _writing.Reserve(room);
+        }
         _pending.CopyFrom(_entries);
         _pending.Ticket = ++_requested;
         _hasPending = true;

@@ -7,10 +7,24 @@ namespace Kage.Engine;
 /// </summary>
 internal sealed class StoreSnapshot
 {
-    private string[] _keys = new string[64];
-    private StoreValue[] _values = new StoreValue[64];
+    public const int MinimumCapacity = 64;
+
+    private string[] _keys = new string[MinimumCapacity];
+    private StoreValue[] _values = new StoreValue[MinimumCapacity];
 
     public int Count { get; private set; }
+
+    /// <summary>How many entries fit without growing.</summary>
+    public int Capacity => _keys.Length;
+
+    /// <summary>Room for <paramref name="capacity"/> entries; what it held is dropped (only an idle snapshot is given room).</summary>
+    public void Reserve(int capacity)
+    {
+        if (_keys.Length >= capacity) return;
+        _keys = new string[capacity];
+        _values = new StoreValue[capacity];
+        Count = 0;
+    }
 
     /// <summary>The flush this snapshot belongs to (1, 2, ... in the order they were asked for).</summary>
     public long Ticket { get; set; }

@@ -10,6 +10,8 @@ public partial class NinjaMovementScript
     internal const float DashTime = 0.4f;
     // A wall of the dash layers nearer than this to his centre stops the dash.
     internal const float DashStopDistance = 1f;
+    // How far along the dash's line he looks for ground he would run into (further than any wall that stops it).
+    internal const float DashGroundProbe = 2.5f;
     // Everything within this of his centre is struck by the dash.
     internal const float DashReach = 1.1f;
     internal const int DashDust = 20;
@@ -17,6 +19,8 @@ public partial class NinjaMovementScript
     internal const float ThrowPoseTime = 0.3f;
 
     [NonCopied] private readonly List<Collider2D> _dashStruck = new(16);
+    // His body's shape, found at set-up: a dash meeting ground slides along it before his body digs in.
+    [NonCopied] private CapsuleCollider2D? _capsule;
 
     public void Button_Dash_press()
     {
@@ -60,10 +64,8 @@ public partial class NinjaMovementScript
     {
         _body.velocity = Vector2.Zero;
         Vector2 from = transform.position;
-        Vector2 target = dashPos.position;
-        Vector2 toward = target - from;
-        if (toward.LengthSquared() > 1e-12f && !WallAhead(from, toward))
-            transform.position = Mathf.MoveTowards(from, target, dashSpeed * Time.fixedDeltaTime);
+        Vector2 toward = (Vector2)dashPos.position - from;
+        if (toward.LengthSquared() > 1e-12f) DashMove(from, Vector2.Normalize(toward));
 
         int count = Physics2D.OverlapCircle(transform.position, DashReach, _dashStruck);
         for (int i = 0; i < count; i++)
@@ -75,14 +77,51 @@ public partial class NinjaMovementScript
         _dashStruck.Clear();
     }
 
-    // Only solid colliders count as a wall: pick-ups and zones that share the dash layers do not stop a dash.
-    private bool WallAhead(Vector2 from, Vector2 toward)
+    // His rotation is frozen for the dash, so its line stays where it pointed when he pressed: level at the foot
+    // of a rising slope, down the slope at the foot of a falling one. Ground he could stand on that the next step
+    // would take his body into does not end the dash as a wall does: he lunges on along that ground at the same
+    // speed, unless a wall stands close ahead on it. A wall on the line itself still stops him within one unit.
+    private void DashMove(Vector2 from, Vector2 line)
+    {
+        float travel = dashSpeed * Time.fixedDeltaTime;
+        RaycastHit2D ahead = SolidAhead(from, line, DashGroundProbe);
+        if (ahead && InGroundBox(ahead.normal))
+        {
+            Vector2 n = ahead.normal;
+            float into = -Vector2.Dot(line, n);
+            // How far his centre would stand off that ground after a step along the line, against how far his
+            // body reaches toward it.
+            if ((ahead.distance - travel) * into < BodyReachToward(n))
+            {
+                var along = new Vector2(n.Y, -n.X);
+                if (Vector2.Dot(along, line) < 0f) along = -along;
+                if (!SolidAhead(from, along, DashStopDistance)) transform.position = from + along * travel;
+                return;
+            }
+        }
+        else if (ahead && ahead.distance <= DashStopDistance) return;
+        transform.position = from + line * travel;
+    }
+
+    // How far his capsule reaches from its centre toward a surface with this normal.
+    private float BodyReachToward(Vector2 n)
+    {
+        if (_capsule == null) return 0f;
+        Vector2 size = _capsule.size;
+        float radius = 0.5f * MathF.Min(size.X, size.Y);
+        float axis = 0.5f * MathF.Abs(size.Y - size.X);
+        Vector2 up = transform.up;
+        return axis * MathF.Abs(Vector2.Dot(up, n)) + radius;
+    }
+
+    // Only solid colliders count: pick-ups and zones that share the dash layers do not stop a dash.
+    private RaycastHit2D SolidAhead(Vector2 from, Vector2 toward, float distance)
     {
         bool hitTriggers = Physics2D.queriesHitTriggers;
         Physics2D.queriesHitTriggers = false;
-        bool wall = Physics2D.Raycast(from, toward, DashStopDistance, dashLayer);
+        RaycastHit2D hit = Physics2D.Raycast(from, toward, distance, dashLayer);
         Physics2D.queriesHitTriggers = hitTriggers;
-        return wall;
+        return hit;
     }
 
     public void Button_Fi_press()

@@ -113,6 +113,7 @@ public partial class NinjaMovementScript : Behaviour
     {
         _body = GetComponent<Rigidbody2D>()
             ?? throw new InvalidOperationException($"NinjaMovementScript on '{name}': the ninja needs a Rigidbody2D on the same object");
+        _capsule = GetComponent<CapsuleCollider2D>();
     }
 
     protected override void Start()
