@@ -51,11 +51,11 @@ public static class GuidePanelTemplate
         Panel(panel, ScreenPanelColor, 24f, ScreenRim, 3f);
 
         var frame = Node(panel, "PictureFrame", Left, new Vector2(150f, 10f), new Vector2(220f, 240f), Centre);
-        Panel(frame, ButtonFace, 18f, PanelRim, 2f);
+        Panel(frame, PictureBackdrop, 18f, PanelRim, 2f);
         if (entry.Picture() is { } picture) FittedIcon(frame, "Picture", picture, Centre, Vector2.Zero, 200f);
 
         Label(panel, "Title", TopLeft, new Vector2(290f, -40f), new Vector2(540f, 56f), entry.Title, 40f, CoinGold, TextAnchor.MiddleLeft);
-        Label(panel, "Caption", TopLeft, new Vector2(290f, -110f), new Vector2(540f, 120f), entry.Caption, 19f, TextWhite, TextAnchor.MiddleLeft);
+        Label(panel, "Caption", TopLeft, new Vector2(290f, -106f), new Vector2(545f, 96f), entry.Caption, 20f, TextWhite, TextAnchor.MiddleLeft);
 
         var button = TextButton(panel, "CloseButton", BottomRight, new Vector2(-150f, 28f), new Vector2(240f, 60f), "Got it", GoldFace, CoinGold, ScreenIcons.Play, 26f);
         var close = button.gameObject.AddComponent<Guid>();

@@ -29,4 +29,6 @@ public static class UiColors
 
     /// <summary>The ring drawn round the widget that keyboard or gamepad focus is on.</summary>
     public static readonly Color FocusRing = new(1f, 0.9f, 0.45f, 1f);
+    // Behind a drawing of the game's dark silhouettes (a guide panel's picture), light enough for them to read.
+    public static readonly Color PictureBackdrop = new(0.36f, 0.33f, 0.45f, 1f);
 }

@@ -35,6 +35,7 @@ public class GuidePanelLevelTests
         Assert.True(run.Ninja.GuidePanelUp, $"no panel by x {run.Position.X}");
         var panel = Panel()!;
         Assert.True(manager.pausing);
+        Assert.True(manager.PlayCanvas!.activeSelf, "the panel showed with the controls away");
         Assert.Equal(1f, Time.timeScale);
         Assert.Equal(HuongDan.Shown, store.GetInt(GuidePanelTemplate.KeyOf("Rung1", GuidePanelTopic.Spearman)));
         var caption = panel.GetComponentInChildren<GuidePanelKeys>()!.label!.text;
@@ -81,5 +82,32 @@ public class GuidePanelLevelTests
         run.Frames(1);
         set(false);
         run.Frames(1);
+    }
+
+    // Rung10 places its panel a run's length from the start: the ninja standing in its area through the opening
+    // fade meets it only once his controls are back.
+    [Fact]
+    public void A_panel_reached_under_the_opening_fade_waits_for_the_controls()
+    {
+        var run = new LevelRun("Rung10", store: KeyValueStore.CreateInMemory());
+        var manager = run.Find<MainEventsLog>(GameTags.MainEventLog);
+        var trigger = SceneManager.GetActiveScene().FindAll<HuongDan>().Single();
+        var body = run.Ninja.GetComponent<Rigidbody2D>()!;
+        var inArea = (Vector2)trigger.transform.position + new Vector2(0f, 0.8f);
+        int shownAt = -1;
+        for (int f = 0; f < 200 && shownAt < 0; f++)
+        {
+            bool controls = manager.PlayCanvas!.activeSelf;
+            body.position = inArea;
+            body.velocity = Vector2.Zero;
+            run.Frames(1);
+            if (run.Ninja.GuidePanelUp)
+            {
+                shownAt = f;
+                Assert.True(controls || manager.PlayCanvas.activeSelf, "shown under the fade");
+            }
+        }
+        Assert.True(shownAt > 0, "the panel never showed");
+        Assert.True(manager.PlayCanvas!.activeSelf);
     }
 }

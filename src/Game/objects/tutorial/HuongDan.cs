@@ -24,18 +24,42 @@ public class HuongDan : Behaviour
         if (isActive == Shown) Destroy(gameObject);
     }
 
+    // The ninja inside the area while his controls are away (the opening fade, a death): the panel waits for them.
+    [NonCopied] private Collider2D? _visitor;
+
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (!other.CompareTag(GameTags.Player)) return;
+        _visitor = other;
+        Show(other);
+    }
+
+    protected override void OnTriggerExit2D(Collider2D other)
+    {
+        if (other == _visitor) _visitor = null;
+    }
+
+    protected override void Update()
+    {
+        if (_visitor == null) return;
+        if (_visitor) Show(_visitor);
+        else _visitor = null;
+    }
+
+    private void Show(Collider2D other)
+    {
+        var ninja = other.GetComponent<NinjaMovementScript>() ?? other.GetComponentInParent<NinjaMovementScript>();
+        var manager = mainEvenLogScript.IsAlive() ? mainEvenLogScript : MainEventsLog.Init;
+        // Never over the black screen, nor to a ninja who cannot answer it.
+        if (ninja != null && (ninja.isDieing || (manager.IsAlive() && manager.PlayCanvas.IsAlive() && !manager.PlayCanvas.activeSelf))) return;
+        _visitor = null;
         // A panel without its close button could never be put away: it is skipped, as a missing panel is.
         if (guid.IsAlive() && guid.GetComponentInChildren<Guid>(true) != null)
         {
             guid.SetActive(true);
             // The panel's close keys are his jump keys: he stands and reads while it shows (the clock runs on).
-            var ninja = other.GetComponent<NinjaMovementScript>() ?? other.GetComponentInParent<NinjaMovementScript>();
             if (ninja != null) ninja.guidePanel = guid;
         }
-        var manager = mainEvenLogScript.IsAlive() ? mainEvenLogScript : MainEventsLog.Init;
         if (manager.IsAlive()) manager.pausing = true;
         PlayerPrefs.SetInt(nameGuild, Shown);
         Destroy(gameObject);
