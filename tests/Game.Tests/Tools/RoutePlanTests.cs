@@ -37,6 +37,25 @@ public class RoutePlanTests
         }
     }
 
+    // The panel condition waits for Rung1's guide panel to show and to take its keys, so the Enter that follows
+    // closes it and the held direction runs on.
+    [Fact]
+    public void A_plan_waits_for_a_guide_panel_and_closes_it()
+    {
+        var planInput = new RoutePlanInput(RoutePlan.Parse("frame 70 : down Right\npanel : press Enter\nx >= 20 : up Right\n", "panel.plan"));
+        var run = new LevelRun("Rung1", planInput, store: KeyValueStore.CreateInMemory());
+        bool seen = false;
+        for (int i = 0; i < 400 && planInput.WaitingLine != 0; i++)
+        {
+            run.Frames(1);
+            seen |= run.Ninja.GuidePanelUp;
+        }
+        Assert.True(seen);
+        Assert.Equal(0, planInput.WaitingLine);
+        Assert.False(run.Ninja.GuidePanelUp);
+        Assert.True(run.Position.X >= 20f);
+    }
+
     [Theory]
     [InlineData("x >= 3", "expected 'CONDITIONS : ACTIONS'")]
     [InlineData("x > 3 : press Space", "unknown condition 'x > 3'")]

@@ -13,6 +13,9 @@ public class HuongDan : Behaviour
     public string nameGuild = "";              // scene
     public int isActive = NotShown;            // scene value used until the key exists
 
+    // The ninja inside the area while his controls are away (the opening fade, a death): the panel waits for them.
+    [NonCopied] private Collider2D? _visitor;
+
     protected override void Start()
     {
         if (PlayerPrefs.HasKey(nameGuild)) isActive = PlayerPrefs.GetInt(nameGuild);
@@ -23,9 +26,6 @@ public class HuongDan : Behaviour
         }
         if (isActive == Shown) Destroy(gameObject);
     }
-
-    // The ninja inside the area while his controls are away (the opening fade, a death): the panel waits for them.
-    [NonCopied] private Collider2D? _visitor;
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
