@@ -18,10 +18,12 @@ public static partial class LevelHud
     internal const int FadeOrder = 50;
     internal const int LoadingOrder = 60;
 
-    // Skill button centres from the bottom-right corner, clear of the jump button in the corner itself.
+    // Skill button centres from the bottom-right corner, in two columns above the jump button in the corner itself:
+    // the lower half of the screen left of them stays clear, so what stands on the floor ahead of the ninja is not
+    // hidden behind a button (the route replays check it).
     internal static readonly Vector2 ThrowSpot = new(-96f, 300f);
-    internal static readonly Vector2 DashSpot = new(-226f, 250f);
-    internal static readonly Vector2 DisguiseSpot = new(-342f, 160f);
+    internal static readonly Vector2 DashSpot = new(-226f, 380f);
+    internal static readonly Vector2 DisguiseSpot = new(-226f, 500f);
     internal static readonly Vector2 CheckSpot = new(-96f, 462f);
     internal const float SkillSize = 104f;
     internal const float CheckSize = 88f;

@@ -10,12 +10,14 @@ namespace Kage.Game.Tests.Levels;
 // objects' from the camera.
 internal sealed class ButtonCover
 {
-    // Hazards pass behind a button as the view scrolls past them (the buttons fill the right of the lower half
-    // between them): a glimpse is allowed, what stays hidden longer than this is reported.
+    // Hazards pass behind a button as the view scrolls them in from the right edge: a glimpse is allowed, what
+    // stays hidden longer than this is reported.
     public const int GlimpseFrames = 30;
-    // What is further from him than he runs in this long is not yet his concern.
+    // What lies further ahead of him than he runs in this long is not yet his concern; behind him, what is further
+    // than half of that is what he has passed (a pursuer closes in).
     public const float ConcernSeconds = 1.5f;
-    public static float ConcernReach => NinjaTemplate.MaxVelocity * ConcernSeconds;
+    public static float ConcernAhead => NinjaTemplate.MaxVelocity * ConcernSeconds;
+    public static float ConcernBehind => ConcernAhead / 2f;
 
     private readonly Kage.Engine.Camera _camera;
     private readonly MainEventsLog _manager;
@@ -27,18 +29,11 @@ internal sealed class ButtonCover
     private readonly Dictionary<GameObject, int> _hiddenFor = new();
     private readonly HashSet<GameObject> _seen = new();
 
-    // Levels whose routes still meet a hazard behind a button, mostly a soldier standing on the floor 7 to 11 units
-    // ahead where the ninja stops to throw at him, behind the disguise or dash button. Lowering the camera moves
-    // the floor from one button's band into the next (the buttons step up diagonally from the disguise button at
-    // the bottom to the shuriken button over the jump), so these wait for a layout of the buttons or of the
-    // levels that keeps the floor ahead clear. Take a level off the list as soon as it is clear.
-    public static readonly IReadOnlySet<string> NotYetClear = new HashSet<string>
-    {
-        "Truc2", "Truc3", "Truc5", "Truc6", "Truc9", "Truc10", "Truc12", "Truc14", "Truc15",
-        "Rung1", "Rung2", "Rung3", "Rung4", "Rung5", "Rung7", "Rung8", "Rung13", "Rung14", "Rung15",
-        "Nui3", "Nui10", "Nui11", "Nui12", "Nui13",
-        "Boss1",
-    };
+    // Levels whose routes still keep a hazard behind a button, to be laid out anew: a flyer, a bee swarm, a falling
+    // rock or a bomb thrower on a high ledge 8 to 10 units ahead, at the height of the dash or disguise button
+    // (Nui3, Nui12, Rung7, Rung12, Rung14), and Truc3's spikes just behind the ninja under the arrow control while
+    // he waits on the ledge past them. Take a level off the list as soon as it is clear.
+    public static readonly IReadOnlySet<string> NotYetClear = new HashSet<string> { "Truc3", "Rung7", "Rung12", "Rung14", "Nui3", "Nui12" };
 
     // The longest hidden stretch found, as a sentence, or null while nothing stayed hidden past a glimpse.
     public string? Worst { get; private set; }
@@ -91,7 +86,9 @@ internal sealed class ButtonCover
             if (!Harmful(c)) continue;
             Vector2 centre = c.bounds.center;
             if (MathF.Abs(centre.X - view.X) > half.X || MathF.Abs(centre.Y - view.Y) > half.Y) continue;
-            if (Vector2.Distance(centre, ninja.transform.position) > ConcernReach) continue;
+            Vector2 off = centre - (Vector2)ninja.transform.position;
+            bool ahead = ninja.PlayerLooksRight == off.X >= 0f;
+            if (off.Length() > (ahead ? ConcernAhead : ConcernBehind)) continue;
             Watch(frame, c.gameObject, centre, null);
         }
         _found.Clear();
