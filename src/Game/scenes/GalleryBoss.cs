@@ -32,15 +32,7 @@ public static class GalleryBoss
 
     public static void BuildScene(Scene scene)
     {
-        GameLayers.Configure();
-        SoundLibrary.RegisterAll();
-        var cam = new GameObject("Main Camera") { tag = GameTags.Cam };
-        var camera = cam.AddComponent<Camera>();
-        camera.orthographicSize = 5f;
-        camera.backgroundColor = Color.FromHex("#101018");
-        var pages = cam.AddComponent<GalleryPages>();
-        pages.previous = GalleryScenery.Name;
-        pages.next = GalleryGuides.Name;
+        GalleryPages.OpenPage(GalleryScenery.Name, GalleryGuides.Name);
         PoseRow(4.9f);
         Pieces(0.35f);
     }

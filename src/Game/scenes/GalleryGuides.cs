@@ -15,13 +15,7 @@ public static class GalleryGuides
 
     public static void BuildScene(Scene scene)
     {
-        GameLayers.Configure();
-        SoundLibrary.RegisterAll();
-        var cam = new GameObject("Main Camera") { tag = GameTags.Cam };
-        var camera = cam.AddComponent<Camera>();
-        camera.orthographicSize = 5f;
-        camera.backgroundColor = Color.FromHex("#101018");
-        cam.AddComponent<GalleryPages>().previous = GalleryBoss.Name;
+        GalleryPages.OpenPage(GalleryBoss.Name, null);
 
         var step = GuideTriggerTemplate.Create(new Vector2(0f, -40f), new Vector2(1f, 6f), GuideControl.Jump, 0f, "GalleryGuideJump", "Tutorial step").GetComponent<GuideTrigger>()!;
         if (step.caption != null) step.caption.text = GuideControls.Caption(GuideControl.Jump, InputBindings.Load(), false);

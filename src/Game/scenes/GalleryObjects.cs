@@ -14,15 +14,7 @@ public static class GalleryObjects
 
     public static void BuildScene(Scene scene)
     {
-        GameLayers.Configure();
-        SoundLibrary.RegisterAll();
-        var cam = new GameObject("Main Camera") { tag = GameTags.Cam };
-        var camera = cam.AddComponent<Camera>();
-        camera.orthographicSize = 5f;
-        camera.backgroundColor = Color.FromHex("#101018");
-        var pages = cam.AddComponent<GalleryPages>();
-        pages.previous = GalleryScene.Name;
-        pages.next = GalleryScenery.Name;
+        GalleryPages.OpenPage(GalleryScene.Name, GalleryScenery.Name);
         Build(4.9f);
     }
 

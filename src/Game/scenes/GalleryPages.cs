@@ -9,6 +9,24 @@ public class GalleryPages : Behaviour
     public string? next;
     public string? previous;
 
+    /// <summary>
+    /// Sets up what every gallery page after the first stands on: the collision table, the sound bank, the
+    /// camera over the dark backdrop, and the page turner between <paramref name="previous"/> and
+    /// <paramref name="next"/>.
+    /// </summary>
+    public static void OpenPage(string? previous, string? next)
+    {
+        GameLayers.Configure();
+        SoundLibrary.RegisterAll();
+        var cam = new GameObject("Main Camera") { tag = GameTags.Cam };
+        var camera = cam.AddComponent<Camera>();
+        camera.orthographicSize = 5f;
+        camera.backgroundColor = Color.FromHex("#101018");
+        var pages = cam.AddComponent<GalleryPages>();
+        pages.previous = previous;
+        pages.next = next;
+    }
+
     protected override void Update()
     {
         if (next != null && (Input.GetKeyDown(KeyCode.PageDown) || Input.GetKeyDown(KeyCode.DownArrow))) SceneManager.LoadScene(next);

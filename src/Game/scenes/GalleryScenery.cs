@@ -18,13 +18,7 @@ public static class GalleryScenery
 
     public static void BuildScene(Scene scene)
     {
-        var cam = new GameObject("Main Camera") { tag = GameTags.Cam };
-        var camera = cam.AddComponent<Camera>();
-        camera.orthographicSize = 5f;
-        camera.backgroundColor = Color.FromHex("#101018");
-        var pages = cam.AddComponent<GalleryPages>();
-        pages.previous = GalleryObjects.Name;
-        pages.next = GalleryBoss.Name;
+        GalleryPages.OpenPage(GalleryObjects.Name, GalleryBoss.Name);
         Turning(4.8f);
         Sweeping(1.3f);
         Removals(-0.3f);
