@@ -105,11 +105,13 @@ public partial class OptionsScreen : Behaviour
         }
     }
 
-    // In a level (the pause screen's options) the ninja takes the new bindings at once.
-    private static void TellPlayer()
+    // In a level (the pause screen's options) the ninja takes the new bindings at once, and the skill bar names
+    // them at once.
+    internal static void TellPlayer()
     {
         var player = GameObject.FindWithTag(GameTags.Player);
         if (player.IsAlive()) player.SendMessage("ReloadBindings");
+        foreach (var look in SceneManager.GetActiveScene().FindAll<OnScreenControls>()) look.ReloadBindings();
     }
 
     private void Say(string text)

@@ -41,13 +41,26 @@ public class OnScreenControls : Behaviour
     protected override void Awake()
     {
         mode = TouchControlsSetting.Load();
-        var bindings = InputBindings.Load();
-        _keyNames = Array.ConvertAll(HintActions, a => GuideControls.BarName(a, bindings, GuideDevice.Keyboard));
-        _padNames = Array.ConvertAll(HintActions, a => GuideControls.BarName(a, bindings, GuideDevice.Gamepad));
+        ReadNames();
         _touchPositions = new Vector2[SkillNodes.Length];
         for (int i = 0; i < SkillNodes.Length; i++)
             if (SkillNodes[i] is { } node) _touchPositions[i] = node.anchoredPosition;
         Show(mode != TouchControlsMode.Off);
+    }
+
+    /// <summary>Names the skills by the stored bindings again (after a rebind in the level's options).</summary>
+    public void ReloadBindings()
+    {
+        ReadNames();
+        _hintDevice = -1;
+    }
+
+    // The bar's names are made here, not per frame, so that switching devices allocates nothing.
+    private void ReadNames()
+    {
+        var bindings = InputBindings.Load();
+        _keyNames = Array.ConvertAll(HintActions, a => GuideControls.BarName(a, bindings, GuideDevice.Keyboard));
+        _padNames = Array.ConvertAll(HintActions, a => GuideControls.BarName(a, bindings, GuideDevice.Gamepad));
     }
 
     protected override void Update()

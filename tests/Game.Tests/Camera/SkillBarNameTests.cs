@@ -29,4 +29,21 @@ public class SkillBarNameTests
         Assert.Equal(names, string.Join(";", look.KeyHints.Select(h => h!.GetComponent<Text>()!.text)));
         Assert.All(look.KeyHints, h => Assert.True(h!.activeSelf));
     }
+
+    // A key rebound from the pause screen's options is named by the bar at once, as the ninja takes it at once.
+    [Fact]
+    public void A_key_rebound_in_the_level_is_named_at_once()
+    {
+        var run = new LevelRun("Truc1", beforeLoad: () =>
+        {
+            GuideKeys.MarkDone("Truc1");
+            PlayerPrefs.SetString(TouchControlsSetting.StoreKey, "off");
+        });
+        run.Frames(90);
+        var look = SceneManager.GetActiveScene().FindAll<OnScreenControls>().Single();
+        PlayerPrefs.SetString("KeyThrow", "U");
+        OptionsScreen.TellPlayer();
+        run.Frames(2);
+        Assert.Equal("C;U;K;L", string.Join(";", look.KeyHints.Select(h => h!.GetComponent<Text>()!.text)));
+    }
 }
