@@ -29,11 +29,10 @@ internal sealed class ButtonCover
     private readonly Dictionary<GameObject, int> _hiddenFor = new();
     private readonly HashSet<GameObject> _seen = new();
 
-    // Levels whose routes still keep a hazard behind a button, to be laid out anew: a flyer, a bee swarm, a falling
-    // rock or a bomb thrower on a high ledge 8 to 10 units ahead, at the height of the dash or disguise button
-    // (Nui12, Rung14), and Truc3's spikes just behind the ninja under the arrow control while
-    // he waits on the ledge past them. Take a level off the list as soon as it is clear.
-    public static readonly IReadOnlySet<string> NotYetClear = new HashSet<string> { "Truc3", "Rung14", "Nui12" };
+    // Levels whose routes still keep a hazard behind a button, to be laid out anew: Truc3's spikes just behind the
+    // ninja under the arrow control while he waits on the ledge past them. Take a level off the list as soon as it
+    // is clear.
+    public static readonly IReadOnlySet<string> NotYetClear = new HashSet<string> { "Truc3" };
 
     // The longest hidden stretch found, as a sentence, or null while nothing stayed hidden past a glimpse.
     public string? Worst { get; private set; }
