@@ -29,10 +29,9 @@ internal sealed class ButtonCover
     private readonly Dictionary<GameObject, int> _hiddenFor = new();
     private readonly HashSet<GameObject> _seen = new();
 
-    // Levels whose routes still keep a hazard behind a button, to be laid out anew: Truc3's spikes just behind the
-    // ninja under the arrow control while he waits on the ledge past them. Take a level off the list as soon as it
-    // is clear.
-    public static readonly IReadOnlySet<string> NotYetClear = new HashSet<string> { "Truc3" };
+    // Levels whose routes still keep a hazard behind a button, to be laid out anew; none at present. Name a level
+    // here only while its layout is being reworked, and take it off as soon as it is clear.
+    public static readonly IReadOnlySet<string> NotYetClear = new HashSet<string>();
 
     // The longest hidden stretch found, as a sentence, or null while nothing stayed hidden past a glimpse.
     public string? Worst { get; private set; }
