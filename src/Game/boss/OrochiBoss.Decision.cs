@@ -58,15 +58,7 @@ public partial class OrochiBoss
     private void Patrol()
     {
         MoveTowardsX(target!.position.X, speed);
-        float x = transform.position.X;
-        if (target == boderInL && x <= boderInL.position.X) target = boderInR;
-        else if (target == boderInR && x >= boderInR.position.X) target = boderInL;
-        else if (target != boderInL && target != boderInR)
-        {
-            if (x <= boderInL.position.X) target = boderInR;
-            else if (x >= boderInR.position.X) target = boderInL;
-            else target = FacingRight ? boderInR : boderInL;
-        }
+        target = PatrolRoute.Next(target, transform.position.X, boderInL, boderInR, FacingRight);
         FaceTarget();
     }
 
